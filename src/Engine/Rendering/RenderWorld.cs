@@ -6,4 +6,7 @@ public sealed class RenderWorld
     internal RenderWorld(Runtime runtime) => Runtime = runtime;
 
     internal Runtime Runtime { get; }
+
+    /// <summary>The quality level, 0 (fastest) to 6 (finest).</summary>
+    public int QualityLevel { get; set; } = 4;
 }
