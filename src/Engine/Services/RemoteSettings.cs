@@ -24,7 +24,7 @@ public sealed class RemoteSettings
         FilePath = filePath;
     }
 
-    /// <summary>Raised after every read of the file.</summary>
+    /// <summary>Raised after every read of the file: the first, at the first use, and each <see cref="ForceUpdate"/>.</summary>
     public event Action? Updated;
 
     public string FilePath { get; }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace HeliRescue.Engine.Services;
 
 /// <summary>
@@ -59,9 +61,9 @@ public sealed class UrlOpener
     }
 
     /// <summary>The checks alone: whether <paramref name="address"/> would be handed on, and as what.</summary>
-    public bool TryAccept(string? address, out Uri uri, out string reason)
+    public bool TryAccept(string? address, [NotNullWhen(true)] out Uri? uri, out string reason)
     {
-        uri = null!;
+        uri = null;
         if (string.IsNullOrEmpty(address))
         {
             reason = "it is empty";

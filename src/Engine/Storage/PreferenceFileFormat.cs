@@ -102,7 +102,7 @@ internal sealed class PreferenceFileFormat
                 break;
             default:
                 writer.WriteString("type", StringName);
-                writer.WriteString("value", value.String);
+                writer.WriteString("value", value.Text);
                 break;
         }
 

@@ -45,7 +45,7 @@ public sealed class PreferenceStore
         TryGet(key, PreferenceKind.Float, out var value) ? value.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, PreferenceKind.String, out var value) ? value.String! : defaultValue;
+        TryGet(key, PreferenceKind.String, out var value) ? value.Text! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 

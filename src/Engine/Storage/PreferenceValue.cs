@@ -16,7 +16,7 @@ internal readonly struct PreferenceValue
         Kind = kind;
         Int = integer;
         Float = real;
-        String = text;
+        Text = text;
     }
 
     public PreferenceKind Kind { get; }
@@ -25,7 +25,7 @@ internal readonly struct PreferenceValue
 
     public float Float { get; }
 
-    public string? String { get; }
+    public string? Text { get; }
 
     public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0f, null);
 
@@ -39,6 +39,6 @@ internal readonly struct PreferenceValue
         {
             PreferenceKind.Int => Int == other.Int,
             PreferenceKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
-            _ => string.Equals(String, other.String, StringComparison.Ordinal),
+            _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
         };
 }

@@ -206,6 +206,38 @@ public sealed class PreferenceStoreTests
         Assert.Equal("free", values.GetProperty("Mode").GetProperty("value").GetString());
     }
 
+    [Fact]
+    public void ReadingAndChangingKnownKeysAndAQuietFrameEndAllocateNothing()
+    {
+        using var engine = new EngineFixture();
+        var store = engine.Runtime.Preferences;
+        store.SetInt("COINSEARNED", 0);
+        store.SetFloat("sounds", 0f);
+        store.SetString("Mode", "free");
+        UseKnownKeys(store);
+        engine.AdvanceFrames(1);
+        store.FlushIfChanged();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            UseKnownKeys(store);
+        }
+
+        var changing = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.FlushIfChanged();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            store.FlushIfChanged();
+        }
+
+        var quiet = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, changing);
+        Assert.Equal(0, quiet);
+    }
+
     private static void Write(PreferenceStore store, string key, object value)
     {
         switch (value)
@@ -220,6 +252,14 @@ public sealed class PreferenceStoreTests
                 store.SetString(key, (string)value);
                 break;
         }
+    }
+
+    private static void UseKnownKeys(PreferenceStore store)
+    {
+        store.SetInt("COINSEARNED", store.GetInt("COINSEARNED") + 10);
+        store.SetFloat("sounds", store.GetFloat("sounds", 1f) * 0.5f);
+        store.SetString("Mode", store.GetString("Mode", "free") == "free" ? "challange" : "free");
+        store.HasKey("LEVEL");
     }
 
     private static string[] FileNames(string folder)

@@ -7,7 +7,7 @@ public sealed class ServicesLinkTests
 {
     [Theory]
     [InlineData("https://example.com/")]
-    [InlineData("http://example.com/path?q=1&r=%20two#part")]
+    [InlineData("http://example.com/path?q=1&r=%20two#top")]
     [InlineData("HTTPS://EXAMPLE.COM/Page")]
     [InlineData("https://user@example.com:8443/x")]
     [InlineData("market://details?id=com.helirescue.game")]
