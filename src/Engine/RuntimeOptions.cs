@@ -1,3 +1,5 @@
+using HeliRescue.Engine.Services;
+
 namespace HeliRescue.Engine;
 
 /// <summary>How a runtime is set up. Everything has a sensible default for a headless run.</summary>
@@ -8,4 +10,22 @@ public sealed class RuntimeOptions
 
     /// <summary>Seed for the random numbers; null draws one.</summary>
     public int? RandomSeed { get; init; }
+
+    /// <summary>
+    /// What opens links in the browser or store, for example <see cref="SystemUrlLauncher"/>; null (the default)
+    /// opens nothing, so tests and headless runs never start a browser.
+    /// </summary>
+    public IUrlLauncher? UrlLauncher { get; init; }
+
+    /// <summary>The game's store and web addresses, and the store link schemes allowed besides http and https.</summary>
+    public GameLinks Links { get; init; } = new();
+
+    /// <summary>The IP address that pings go to; loopback unless set.</summary>
+    public string PingAddress { get; init; } = "127.0.0.1";
+
+    /// <summary>When set, internet reachability reports this instead of asking the system.</summary>
+    public InternetReachability? Reachability { get; init; }
+
+    /// <summary>The JSON file standing in for the remote settings; null means remote-settings.json in the data folder.</summary>
+    public string? RemoteSettingsFile { get; init; }
 }

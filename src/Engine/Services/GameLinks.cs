@@ -1,0 +1,17 @@
+namespace HeliRescue.Engine.Services;
+
+/// <summary>The addresses the menu opens, and the store link schemes a link may use besides http and https.</summary>
+public sealed class GameLinks
+{
+    /// <summary>The game's own page in the store, in the store's link scheme.</summary>
+    public string StorePage { get; init; } = "market://details?id=com.helirescue.game";
+
+    /// <summary>The maker's page in the store, listing its other games.</summary>
+    public string DeveloperPage { get; init; } = "market://search?q=pub:HeliRescue";
+
+    /// <summary>The maker's web page.</summary>
+    public string Website { get; init; } = "https://helirescue.example.com/";
+
+    /// <summary>Schemes other than http and https that links may use (store links), without "://".</summary>
+    public IReadOnlyList<string> StoreSchemes { get; init; } = ["market"];
+}
