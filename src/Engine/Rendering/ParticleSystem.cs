@@ -196,21 +196,21 @@ public sealed class ParticleSystem : Behaviour
             return;
         }
 
-        Age(dt);
-        if (playing)
-        {
-            Emit(dt);
-        }
-    }
-
-    private void Age(float dt)
-    {
         var gravity = Gravity * GravityModifier;
         if (SimulationSpace == ParticleSimulationSpace.Local)
         {
             gravity = Transform.InverseTransformDirection(gravity);
         }
 
+        Age(dt, gravity);
+        if (playing)
+        {
+            Emit(dt, gravity);
+        }
+    }
+
+    private void Age(float dt, Vector3 gravity)
+    {
         var colors = ColorOverLifetime;
         var sizes = SizeOverLifetime;
         var i = 0;
@@ -233,7 +233,7 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    private void Emit(float dt)
+    private void Emit(float dt, Vector3 gravity)
     {
         var start = cycleTime;
         var end = start + dt;
@@ -244,41 +244,47 @@ public sealed class ParticleSystem : Behaviour
             playing = false;
         }
 
-        emitCarry += EmissionRate * MathF.Max(emitEnd - start, 0f);
+        // Particles due during the frame come out at their own moments, so each is already that much older.
+        var rate = EmissionRate;
+        var carry = emitCarry;
+        emitCarry += rate * MathF.Max(emitEnd - start, 0f);
         var count = (int)emitCarry;
         emitCarry -= count;
-        count += BurstCount(start, emitEnd);
-        for (var n = 0; n < count; n++)
+        for (var k = 1; k <= count; k++)
         {
-            Spawn();
+            Spawn(end - (start + ((k - carry) / rate)), gravity);
         }
 
+        EmitBursts(start, emitEnd, end, gravity);
         cycleTime = Loop ? end % duration : MathF.Min(end, duration);
     }
 
-    /// <summary>Burst particles due in [start, end) of the cycle; a looping cycle may wrap past its end.</summary>
-    private int BurstCount(float start, float end)
+    /// <summary>Bursts due in [start, emitEnd) of the cycle; a looping cycle may wrap past its end.</summary>
+    private void EmitBursts(float start, float emitEnd, float end, Vector3 gravity)
     {
         var bursts = Bursts;
-        var count = 0;
         for (var b = 0; b < bursts.Length; b++)
         {
             var at = bursts[b].Time;
+            int times;
             if (Loop)
             {
-                var times = (int)MathF.Ceiling((end - at) / duration) - (int)MathF.Ceiling((start - at) / duration);
-                count += Math.Max(times, 0) * bursts[b].Count;
+                times = Math.Max((int)MathF.Ceiling((emitEnd - at) / duration) - (int)MathF.Ceiling((start - at) / duration), 0);
+                at += MathF.Floor((emitEnd - at) / duration) * duration;
             }
-            else if (at >= start && at < end)
+            else
             {
-                count += bursts[b].Count;
+                times = at >= start && at < emitEnd ? 1 : 0;
+            }
+
+            for (var n = times * bursts[b].Count; n > 0; n--)
+            {
+                Spawn(end - at, gravity);
             }
         }
-
-        return count;
     }
 
-    private void Spawn()
+    private void Spawn(float age, Vector3 gravity)
     {
         if (aliveCount >= ParticleCap)
         {
@@ -293,16 +299,20 @@ public sealed class ParticleSystem : Behaviour
             direction = Transform.TransformDirection(direction);
         }
 
+        var lifetime = MathF.Max(StartLifetime * Vary(), 1e-3f);
+        var velocity = direction * (StartSpeed * Vary());
         var size = StartSize * Vary();
+        age = Math.Clamp(age, 0f, lifetime);
+        var t = age / lifetime;
         ref var p = ref particles[aliveCount++];
-        p.Position = position;
-        p.Velocity = direction * (StartSpeed * Vary());
-        p.Age = 0f;
-        p.Lifetime = MathF.Max(StartLifetime * Vary(), 1e-3f);
+        p.Position = position + (velocity * age);
+        p.Velocity = velocity + (gravity * age);
+        p.Age = age;
+        p.Lifetime = lifetime;
         p.StartSize = size;
-        p.Size = size * SizeOverLifetime.Evaluate(0f);
+        p.Size = size * SizeOverLifetime.Evaluate(t);
         p.StartColor = StartColor;
-        p.Color = StartColor * ColorOverLifetime.Evaluate(0f);
+        p.Color = StartColor * ColorOverLifetime.Evaluate(t);
     }
 
     private (Vector3 Position, Vector3 Direction) ShapePoint()
