@@ -72,8 +72,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color operator *(Color a, float s) => new(a.R * s, a.G * s, a.B * s, a.A * s);
 
     public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
-
-    public static Color Multiply(Color a, Color b) => a * b;
-
-    public static Color Add(Color a, Color b) => a + b;
 }

@@ -22,6 +22,7 @@ public sealed class Mesh
     private Vector2[] uv = [];
     private Color[] colors = [];
     private int[] indices = [];
+    private Bounds bounds;
 
     public Mesh()
     {
@@ -39,7 +40,15 @@ public sealed class Mesh
     public int TriangleCount => indices.Length / 3;
 
     /// <summary>The local box around the vertices, as of the last <see cref="RecalculateBounds"/>.</summary>
-    public Bounds Bounds { get; set; }
+    public Bounds Bounds
+    {
+        get => bounds;
+        set
+        {
+            bounds = value;
+            MarkChanged();
+        }
+    }
 
     public Vector3[] Vertices
     {
@@ -156,7 +165,6 @@ public sealed class Mesh
         }
 
         Bounds = Bounds.FromMinMax(min, max);
-        MarkChanged();
     }
 
     /// <summary>Turns every triangle to face the other way and reverses the normals (a sky seen from inside).</summary>

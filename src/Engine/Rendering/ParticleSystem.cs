@@ -185,6 +185,7 @@ public sealed class ParticleSystem : Behaviour
 
     private protected override void OnBecameDisabled()
     {
+        base.OnBecameDisabled();
         Stop(clear: true);
         Runtime.Rendering.ParticleSystems.Remove(this);
     }
@@ -245,7 +246,7 @@ public sealed class ParticleSystem : Behaviour
         }
 
         // Particles due during the frame come out at their own moments, so each is already that much older.
-        var rate = EmissionRate;
+        var rate = MathF.Max(EmissionRate, 0f);
         var carry = emitCarry;
         emitCarry += rate * MathF.Max(emitEnd - start, 0f);
         var count = (int)emitCarry;
