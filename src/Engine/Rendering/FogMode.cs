@@ -1,0 +1,14 @@
+namespace HeliRescue.Engine.Rendering;
+
+/// <summary>How fog thickens with distance.</summary>
+public enum FogMode
+{
+    /// <summary>None at the start distance, full at the end distance.</summary>
+    Linear,
+
+    /// <summary>1 − e^(−density × distance).</summary>
+    Exponential,
+
+    /// <summary>1 − e^(−(density × distance)²).</summary>
+    ExponentialSquared,
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using HeliRescue.Engine.Objects;
+
+namespace HeliRescue.Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh with a material at its object's pose. <see cref="SharedMaterial"/> may be shared by many objects;
+/// the first use of <see cref="Material"/> gives this renderer its own copy, so changing it (a colour, a scrolling
+/// texture offset) touches this object alone.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    private Mesh? mesh;
+    private Material? sharedMaterial;
+
+    // A copy made by Instantiate shares the original's own material until it first asks for it.
+    private Material? ownMaterial;
+
+    [NotCopied]
+    private bool ownsMaterial;
+
+    [NotCopied]
+    private Bounds cachedBounds;
+
+    [NotCopied]
+    private long boundsTransformVersion = -1;
+
+    [NotCopied]
+    private int boundsMeshVersion = -1;
+
+    [NotCopied]
+    private Mesh? boundsMesh;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set => mesh = value;
+    }
+
+    /// <summary>The material as assigned; setting it drops this renderer's own copy.</summary>
+    public Material? SharedMaterial
+    {
+        get => sharedMaterial;
+        set
+        {
+            sharedMaterial = value;
+            ownMaterial = null;
+            ownsMaterial = false;
+        }
+    }
+
+    /// <summary>This renderer's own material, copied from the shared one on first use; setting it assigns it as is.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (ownMaterial == null || !ownsMaterial)
+            {
+                ownMaterial = (ownMaterial ?? sharedMaterial)?.Clone() ?? new Material();
+                ownsMaterial = true;
+            }
+
+            return ownMaterial;
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            ownMaterial = value;
+            ownsMaterial = true;
+        }
+    }
+
+    /// <summary>True once this renderer has its own material.</summary>
+    public bool HasOwnMaterial => ownMaterial != null;
+
+    /// <summary>What the renderer draws with: the own material, else the shared one, else the default.</summary>
+    public Material DrawMaterial => ownMaterial ?? sharedMaterial ?? Runtime.Rendering.DefaultMaterial;
+
+    public bool CastShadows { get; set; } = true;
+
+    public bool ReceiveShadows { get; set; } = true;
+
+    public Matrix4x4 LocalToWorldMatrix => Transform.LocalToWorldMatrix;
+
+    /// <summary>The world box around the mesh; recomputed only when the transform or the mesh changed.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (mesh == null)
+            {
+                return new Bounds(Transform.Position, Vector3.Zero);
+            }
+
+            var transform = Transform;
+            if (boundsMesh != mesh || boundsMeshVersion != mesh.Version || boundsTransformVersion != transform.Version)
+            {
+                cachedBounds = mesh.Bounds.Transform(transform.LocalToWorldMatrix);
+                boundsMesh = mesh;
+                boundsMeshVersion = mesh.Version;
+                boundsTransformVersion = transform.Version;
+            }
+
+            return cachedBounds;
+        }
+    }
+
+    private protected override void OnBecameEnabled() => Runtime.Rendering.Renderers.Add(this);
+
+    private protected override void OnBecameDisabled() => Runtime.Rendering.Renderers.Remove(this);
+}

@@ -1,0 +1,73 @@
+using HeliRescue.Engine.Rendering;
+using HeliRescue.Engine.Tests.Support;
+
+namespace HeliRescue.Engine.Tests.Behavior;
+
+public sealed class RenderingQualityTests
+{
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(6, 6)]
+    [InlineData(7, 6)]
+    [InlineData(int.MaxValue, 6)]
+    public void TheQualityLevelIsClampedAndSelectsItsSettings(int requested, int expected)
+    {
+        using var engine = new EngineFixture();
+        var world = engine.Runtime.Rendering;
+
+        world.QualityLevel = requested;
+
+        Assert.Equal(expected, world.QualityLevel);
+        Assert.Same(QualityLevels.All[expected], world.CurrentQuality);
+        Assert.Equal(expected, world.CurrentQuality.Index);
+    }
+
+    [Fact]
+    public void HigherLevelsNeverDrawLessAndTheEndsDiffer()
+    {
+        var levels = QualityLevels.All;
+        Assert.Equal(7, levels.Count);
+        for (var i = 1; i < levels.Count; i++)
+        {
+            Assert.True(levels[i].DrawDistance > levels[i - 1].DrawDistance, $"draw distance at {i}");
+            Assert.True(levels[i].AntiAliasing >= levels[i - 1].AntiAliasing, $"anti-aliasing at {i}");
+            Assert.True(levels[i].ParticleFraction >= levels[i - 1].ParticleFraction, $"particles at {i}");
+            Assert.True(levels[i].LodBias > levels[i - 1].LodBias, $"lod bias at {i}");
+        }
+
+        Assert.All(levels, l => Assert.Contains(l.AntiAliasing, new[] { 0, 2, 4, 8 }));
+        Assert.All(levels, l => Assert.Equal(l.Shadows, l.ShadowMapSize > 0));
+        Assert.Equal(["Very Low", "Low", "Medium", "High", "Very High", "Ultra", "Cinematic"], levels.Select(l => l.Name));
+        Assert.False(levels[0].Shadows);
+        Assert.True(levels[6].Shadows);
+    }
+
+    [Fact]
+    public void TheQualityVersionMovesOnlyWhenTheLevelChanges()
+    {
+        using var engine = new EngineFixture();
+        var world = engine.Runtime.Rendering;
+        world.QualityLevel = 2;
+        var version = world.QualityVersion;
+
+        world.QualityLevel = 2;
+        Assert.Equal(version, world.QualityVersion);
+        world.QualityLevel = 99;
+        world.QualityLevel = 6;
+        Assert.Equal(version + 1, world.QualityVersion);
+    }
+
+    [Theory]
+    [InlineData(0, 3f, 290f, true)]
+    [InlineData(0, 3f, 310f, false)]
+    [InlineData(6, 3f, 310f, true)]
+    [InlineData(0, 0.5f, 200f, false)]
+    [InlineData(6, 0.5f, 200f, true)]
+    [InlineData(0, 50f, 340f, true)]
+    [InlineData(0, 5f, 3f, true)]
+    public void DistantAndTinyThingsAreSkippedByLevel(int level, float radius, float distance, bool draw) =>
+        Assert.Equal(draw, QualityLevels.Get(level).ShouldDraw(radius, distance));
+}
