@@ -177,6 +177,8 @@ public sealed class UiSystem
         {
             if (pointer.WasReleased)
             {
+                // Where the pointer let go is where the drag ended.
+                DragTo(pointer.Position);
                 ReleaseAt(pointer.Position);
             }
 
