@@ -2,15 +2,18 @@ using HeliRescue.Engine.Objects;
 
 namespace HeliRescue.Engine.Ui;
 
-/// <summary>Draw order within one tree: parents before children, siblings in order, components in order.</summary>
+/// <summary>Draw order within one tree: parents before children, siblings in order.</summary>
 internal static class HierarchyOrder
 {
-    /// <summary>True when <paramref name="a"/> is drawn after (so on top of) <paramref name="b"/>.</summary>
+    /// <summary>
+    /// True when <paramref name="a"/> is drawn after (so on top of) <paramref name="b"/>. Components of one object
+    /// share its place: a press on either reaches the same handler.
+    /// </summary>
     public static bool IsLater(Component a, Component b)
     {
         if (a.GameObject == b.GameObject)
         {
-            return IndexOf(a) > IndexOf(b);
+            return false;
         }
 
         var ta = a.Transform;
@@ -63,20 +66,6 @@ internal static class HierarchyOrder
         for (var i = 0; i < parent.ChildCount; i++)
         {
             if (parent.GetChild(i) == transform)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private static int IndexOf(Component component)
-    {
-        var components = component.GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] == component)
             {
                 return i;
             }
