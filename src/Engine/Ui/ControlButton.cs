@@ -11,11 +11,21 @@ namespace HeliRescue.Engine.Ui;
 /// </summary>
 public sealed class ControlButton : UiElement
 {
+    private string buttonName = string.Empty;
+
     [NotCopied]
     private string? heldName;
 
-    /// <summary>The named button to hold; see <see cref="InputNames"/>.</summary>
-    public string ButtonName { get; set; } = string.Empty;
+    /// <summary>The named button to hold (see <see cref="InputNames"/>); empty holds nothing.</summary>
+    public string ButtonName
+    {
+        get => buttonName;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            buttonName = value;
+        }
+    }
 
     public bool IsHeld => heldName != null;
 
@@ -23,12 +33,12 @@ public sealed class ControlButton : UiElement
 
     internal override void PointerDown(Vector2 position)
     {
-        if (ButtonName.Length == 0)
+        if (buttonName.Length == 0)
         {
             return;
         }
 
-        heldName = ButtonName;
+        heldName = buttonName;
         Runtime.Ui.Controls.Hold(heldName);
     }
 

@@ -13,6 +13,8 @@ namespace HeliRescue.Engine.Ui;
 public sealed class Joystick : UiElement
 {
     private float radius = 100f;
+    private string horizontalAxisName = InputNames.Horizontal;
+    private string verticalAxisName = InputNames.Vertical;
 
     [NotCopied]
     private AxisFeed? horizontal;
@@ -23,9 +25,25 @@ public sealed class Joystick : UiElement
     [NotCopied]
     private Vector2 grabCentre;
 
-    public string HorizontalAxisName { get; set; } = InputNames.Horizontal;
+    public string HorizontalAxisName
+    {
+        get => horizontalAxisName;
+        set
+        {
+            ArgumentException.ThrowIfNullOrEmpty(value);
+            horizontalAxisName = value;
+        }
+    }
 
-    public string VerticalAxisName { get; set; } = InputNames.Vertical;
+    public string VerticalAxisName
+    {
+        get => verticalAxisName;
+        set
+        {
+            ArgumentException.ThrowIfNullOrEmpty(value);
+            verticalAxisName = value;
+        }
+    }
 
     /// <summary>How far the knob travels, in canvas units.</summary>
     public float Radius
@@ -65,8 +83,8 @@ public sealed class Joystick : UiElement
     private protected override void OnBecameEnabled()
     {
         base.OnBecameEnabled();
-        horizontal = Runtime.Input.AddAxisFeed(HorizontalAxisName);
-        vertical = Runtime.Input.AddAxisFeed(VerticalAxisName);
+        horizontal = Runtime.Input.AddAxisFeed(horizontalAxisName);
+        vertical = Runtime.Input.AddAxisFeed(verticalAxisName);
     }
 
     private protected override void OnBecameDisabled()

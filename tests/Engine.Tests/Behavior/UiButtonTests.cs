@@ -253,4 +253,26 @@ public sealed class UiButtonTests
 
         Assert.Equal([button.NormalColor, button.HighlightedColor, button.PressedColor, button.NormalColor, button.DisabledColor], states);
     }
+
+    [Fact]
+    public void ACopyOfATemplateClicksOnItsOwn()
+    {
+        using var engine = new EngineFixture();
+        var canvas = UiBuilder.Canvas(engine);
+        var template = engine.Runtime.Objects.CreateTemplate("Level button");
+        template.AddComponent<RectLayout>().SizeDelta = new System.Numerics.Vector2(100f, 100f);
+        template.AddComponent<Image>();
+        var original = template.AddComponent<Button>();
+        var originalClicks = 0;
+        original.OnClick.AddListener(() => originalClicks++);
+
+        var copy = engine.Runtime.Objects.Instantiate(template, null, null, canvas.Transform).GetComponent<Button>()!;
+        var copyClicks = 0;
+        copy.OnClick.AddListener(() => copyClicks++);
+        UiBuilder.Press(engine, 640f, 360f);
+        UiBuilder.Release(engine, 640f, 360f);
+
+        Assert.Equal((0, 1), (originalClicks, copyClicks));
+        Assert.Equal(1, original.OnClick.ListenerCount);
+    }
 }
