@@ -1,7 +1,7 @@
 namespace HeliRescue.Engine.Ui;
 
 /// <summary>
-/// A coloured rectangle, optionally textured, optionally filled only in part (progress bars and rings). The fill
+/// A coloured rectangle, optionally textured, optionally only partly filled (progress bars and rings). The fill
 /// amount always stays within 0 to 1: a step past either end stores that end.
 /// </summary>
 public sealed class Image : UiElement
@@ -32,7 +32,7 @@ public sealed class Image : UiElement
     /// <summary>Whether the image blocks the pointer (and passes presses to the control it belongs to).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>Where the picture is drawn: the rectangle, or the largest centred part of it with the texture's shape.</summary>
+    /// <summary>Where the picture is drawn: the rectangle, or the largest centred rectangle inside it with the texture's shape.</summary>
     public UiRect DrawRect
     {
         get

@@ -1,6 +1,6 @@
 namespace HeliRescue.Engine.Ui;
 
-/// <summary>How an image shows only part of itself by its fill amount.</summary>
+/// <summary>How an image shows a share of itself by its fill amount.</summary>
 public enum ImageFillMethod
 {
     /// <summary>The whole image, whatever the fill amount.</summary>
