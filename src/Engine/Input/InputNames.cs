@@ -1,0 +1,15 @@
+namespace HeliRescue.Engine.Input;
+
+/// <summary>The named buttons and axes the default bindings and on-screen controls feed.</summary>
+public static class InputNames
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string Picker = "Picker";
+    public const string ForceUp = "ForceUp";
+    public const string ForceDown = "ForceDown";
+    public const string TurnLeft = "TurnLeft";
+    public const string TurnRight = "TurnRight";
+    public const string Drop = "Drop";
+    public const string DropWater = "DropWater";
+}

@@ -1,0 +1,86 @@
+namespace HeliRescue.Engine.Input;
+
+/// <summary>
+/// The keyboard: the window calls <see cref="KeyDown(KeyCode)"/> and <see cref="KeyUp(KeyCode)"/> as keys change.
+/// Every key is readable by its code; by default W/S and the up/down arrows also drive "Vertical" and A/D and the
+/// left/right arrows "Horizontal" (−1, 0 or +1 at once, no smoothing; opposite keys together cancel).
+/// </summary>
+public sealed class KeyboardSource : InputSource
+{
+    private readonly List<KeyAxisBinding> bindings = new(8);
+    private readonly List<AxisFeed> feeds = new(4);
+
+    internal KeyboardSource(InputSystem input)
+        : base(input)
+    {
+        BindAxis(InputNames.Horizontal, KeyCode.A, KeyCode.D);
+        BindAxis(InputNames.Horizontal, KeyCode.LeftArrow, KeyCode.RightArrow);
+        BindAxis(InputNames.Vertical, KeyCode.S, KeyCode.W);
+        BindAxis(InputNames.Vertical, KeyCode.DownArrow, KeyCode.UpArrow);
+    }
+
+    /// <summary>Makes <paramref name="negative"/> push the named axis to −1 and <paramref name="positive"/> to +1.</summary>
+    public void BindAxis(string axisName, KeyCode negative, KeyCode positive)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(axisName);
+        InputSystem.ValidateKeyCode((int)negative);
+        InputSystem.ValidateKeyCode((int)positive);
+        AxisFeed? feed = null;
+        for (var i = 0; i < feeds.Count; i++)
+        {
+            if (string.Equals(feeds[i].AxisName, axisName, StringComparison.Ordinal))
+            {
+                feed = feeds[i];
+                break;
+            }
+        }
+
+        if (feed == null)
+        {
+            feed = AddAxisFeed(axisName);
+            feeds.Add(feed);
+        }
+
+        bindings.Add(new KeyAxisBinding(feed, (int)negative, (int)positive));
+        RefreshAxes();
+    }
+
+    public void KeyDown(KeyCode key) => KeyDown((int)key);
+
+    public void KeyDown(int code)
+    {
+        SetKey(code, pressed: true);
+        RefreshAxes();
+    }
+
+    public void KeyUp(KeyCode key) => KeyUp((int)key);
+
+    public void KeyUp(int code)
+    {
+        SetKey(code, pressed: false);
+        RefreshAxes();
+    }
+
+    private protected override void OnReleasedAll() => RefreshAxes();
+
+    private void RefreshAxes()
+    {
+        for (var f = 0; f < feeds.Count; f++)
+        {
+            var feed = feeds[f];
+            var negative = false;
+            var positive = false;
+            for (var b = 0; b < bindings.Count; b++)
+            {
+                var binding = bindings[b];
+                if (binding.Feed == feed)
+                {
+                    negative |= IsKeyHeld(binding.Negative);
+                    positive |= IsKeyHeld(binding.Positive);
+                }
+            }
+
+            feed.Value = (positive ? 1f : 0f) - (negative ? 1f : 0f);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using HeliRescue.Engine.Input;
+
+namespace HeliRescue.Engine.Ui;
+
+/// <summary>The source through which on-screen control buttons hold their named buttons.</summary>
+internal sealed class OnScreenControlsSource(InputSystem input) : InputSource(input)
+{
+    public void Hold(string buttonName) => SetButton(buttonName, pressed: true);
+
+    public void LetGo(string buttonName) => SetButton(buttonName, pressed: false);
+}
