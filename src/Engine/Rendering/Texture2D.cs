@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine.Ui;
 
 namespace HeliRescue.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace HeliRescue.Engine.Rendering;
 /// An RGBA image, 8 bits a channel, rows from v = 0 upward: texel (0, 0) sits at uv (0, 0), so a renderer
 /// uploads the rows in order. Changes bump <see cref="Version"/> for re-upload.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : IUiTexture
 {
     public Texture2D(int width, int height)
     {

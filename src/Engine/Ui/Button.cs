@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine.Rendering;
 
 namespace HeliRescue.Engine.Ui;
 
@@ -18,13 +19,13 @@ public sealed class Button : UiElement
 
     public bool Interactable { get; set; } = true;
 
-    public UiColor NormalColor { get; set; } = UiColor.White;
+    public Color NormalColor { get; set; } = Color.White;
 
-    public UiColor HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+    public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
 
-    public UiColor PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
-    public UiColor DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The pointer is over the button (and nothing above it).</summary>
     public bool IsHovered => IsActiveAndEnabled && Runtime.Ui.HoveredElement == this;
@@ -33,7 +34,7 @@ public sealed class Button : UiElement
     public bool IsPressed => IsHovered && Runtime.Ui.PressedElement == this;
 
     /// <summary>The colour for the current state: disabled, pressed, highlighted or normal.</summary>
-    public UiColor Tint => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+    public Color Tint => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
 
     internal override bool HandlesPointer => true;
 

@@ -1,3 +1,5 @@
+using HeliRescue.Engine.Rendering;
+
 namespace HeliRescue.Engine.Ui;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class Image : UiElement
 {
     private float fillAmount = 1f;
 
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>The picture to show tinted by <see cref="Color"/>; null draws the plain colour.</summary>
     public IUiTexture? Texture { get; set; }

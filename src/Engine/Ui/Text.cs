@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine.Rendering;
 
 namespace HeliRescue.Engine.Ui;
 
@@ -25,7 +26,7 @@ public sealed class Text : UiElement
         }
     }
 
-    public UiColor Color { get; set; } = new(0.196f, 0.196f, 0.196f);
+    public Color Color { get; set; } = new(0.196f, 0.196f, 0.196f);
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -34,7 +35,7 @@ public sealed class Text : UiElement
 
     public TextEffect Effect { get; set; }
 
-    public UiColor EffectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
+    public Color EffectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
 
     /// <summary>Offset of the effect copies: x right, y up.</summary>
     public Vector2 EffectDistance { get; set; } = new(1f, -1f);

@@ -3,20 +3,19 @@ using HeliRescue.Engine.Objects;
 namespace HeliRescue.Engine.Ui;
 
 /// <summary>
-/// A short message shown for some seconds of real time (so it also goes away while the game is paused). While
-/// showing, the optional <see cref="Panel"/> is active and the optional <see cref="Label"/> carries the message.
+/// The on-screen face of the runtime's toasts (<see cref="Services.ToastService"/>): while a message is up, the
+/// optional <see cref="Panel"/> is active and the optional <see cref="Label"/> carries it. Messages last real
+/// time, so they also go away while the game is paused.
 /// </summary>
 public sealed class Toast : Component
 {
-    [NotCopied]
-    private double hideAt;
-
-    /// <summary>Shown while the message is, hidden otherwise.</summary>
+    /// <summary>Shown while a message is, hidden otherwise.</summary>
     public GameObject? Panel { get; set; }
 
     /// <summary>Receives the message.</summary>
     public Text? Label { get; set; }
 
+    /// <summary>The last message shown here.</summary>
     [field: NotCopied]
     public string Message { get; private set; } = string.Empty;
 
@@ -26,40 +25,44 @@ public sealed class Toast : Component
     /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/> of real time, replacing any other.</summary>
     public void Show(string message, float seconds)
     {
-        ArgumentNullException.ThrowIfNull(message);
-        if (!(seconds > 0f) || float.IsInfinity(seconds))
-        {
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A toast shows for a positive number of seconds.");
-        }
-
-        Message = message;
-        IsShowing = true;
-        hideAt = Runtime.Time.RealSeconds + seconds;
-        if (Label != null)
-        {
-            Label.Value = message;
-        }
-
-        Panel?.SetActive(true);
+        Runtime.Services.Toasts.Show(message, seconds);
+        Advance();
     }
 
     public void Hide()
     {
-        if (!IsShowing)
+        Runtime.Services.Toasts.Hide();
+        Advance();
+    }
+
+    /// <summary>Follows the service: picks up a new message, hides once it has expired.</summary>
+    internal void Advance()
+    {
+        var current = Runtime.Services.Toasts.Current;
+        if (current == null)
+        {
+            if (IsShowing)
+            {
+                IsShowing = false;
+                Panel?.SetActive(false);
+            }
+
+            return;
+        }
+
+        if (IsShowing && ReferenceEquals(current, Message))
         {
             return;
         }
 
-        IsShowing = false;
-        Panel?.SetActive(false);
-    }
-
-    internal void Advance()
-    {
-        if (IsShowing && Runtime.Time.RealSeconds >= hideAt)
+        Message = current;
+        IsShowing = true;
+        if (Label != null)
         {
-            Hide();
+            Label.Value = current;
         }
+
+        Panel?.SetActive(true);
     }
 
     private protected override void OnBecameEnabled() => Runtime.Ui.AddToast(this);

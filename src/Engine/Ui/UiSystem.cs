@@ -78,20 +78,6 @@ public sealed class UiSystem
         return button.Click();
     }
 
-    /// <summary>Shows a message on the most recently enabled live toast; returns false (and logs it) when there is none.</summary>
-    public bool ShowToast(string message, float seconds)
-    {
-        ArgumentNullException.ThrowIfNull(message);
-        if (toasts.Count == 0)
-        {
-            Runtime.Log.Info("Toast (no toast on screen): " + message);
-            return false;
-        }
-
-        toasts[^1].Show(message, seconds);
-        return true;
-    }
-
     /// <summary>Runs the pointer's press, drag and release against the interface, after input is read.</summary>
     internal void BeginFrame()
     {

@@ -1,4 +1,5 @@
 using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Tests.Support;
 using HeliRescue.Engine.Ui;
 
@@ -238,7 +239,7 @@ public sealed class UiButtonTests
         using var engine = new EngineFixture();
         var canvas = UiBuilder.Canvas(engine);
         var button = UiBuilder.Button(engine, "Play", canvas.GameObject, 100f, 100f, 100f, 100f);
-        var states = new List<UiColor>();
+        var states = new List<Color>();
 
         states.Add(button.Tint);
         UiBuilder.DragTo(engine, 150f, 150f);

@@ -42,18 +42,20 @@ public sealed class UiToastTests
     }
 
     [Fact]
-    public void TheInterfaceShowsToastsOnTheLatestLiveToastOrLogsThem()
+    public void EveryLiveToastShowsWhatTheServiceShows()
     {
         using var engine = new EngineFixture();
-        Assert.False(engine.Runtime.Ui.ShowToast("Video ad not available at this time", 2f));
-        Assert.Contains(engine.Log.Entries, entry => entry.Message.Contains("Video ad not available at this time", StringComparison.Ordinal));
+        var (first, firstPanel, _) = CreateToast(engine);
+        var (second, _, secondLabel) = CreateToast(engine);
 
-        var (first, _, _) = CreateToast(engine);
-        var (second, _, _) = CreateToast(engine);
-        Assert.True(engine.Runtime.Ui.ShowToast("Reward hase added", 2f));
+        engine.Runtime.Services.Toasts.Show("Reward hase added", 2f);
+        engine.AdvanceFrames(1);
 
-        Assert.False(first.IsShowing);
-        Assert.True(second.IsShowing);
+        Assert.True(first.IsShowing);
+        Assert.True(firstPanel.ActiveSelf);
+        Assert.Equal("Reward hase added", secondLabel.Value);
+        engine.AdvanceSeconds(2.1f);
+        Assert.False(second.IsShowing);
     }
 
     [Theory]
