@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < all.Length; i++)
         {
             ref var contact = ref all[i];
-            if ((contact.UsageMask & ContactData.MaskContactAll) == 0
+            if (UsedSlots(contact.UsageMask) == 0
                 || !shapeOwners.TryGetValue(contact.Key.Key1, out var first)
                 || !shapeOwners.TryGetValue(contact.Key.Key2, out var second)
                 || first == second)
@@ -60,11 +60,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Queues the begin message for both sides; Jitter's normal pushes the second shape away from the first.</summary>
     private void QueueContactBegin(ref ContactData contact, ColliderLink first, ColliderLink second)
     {
+        var slots = UsedSlots(contact.UsageMask);
         ref var point = ref contact.Contact0;
-        if ((contact.UsageMask & ContactData.MaskContact0) == 0)
+        if ((slots & ContactData.MaskContact0) == 0)
         {
-            point = ref (contact.UsageMask & ContactData.MaskContact1) != 0 ? ref contact.Contact1
-                : ref (contact.UsageMask & ContactData.MaskContact2) != 0 ? ref contact.Contact2 : ref contact.Contact3;
+            point = ref (slots & ContactData.MaskContact1) != 0 ? ref contact.Contact1
+                : ref (slots & ContactData.MaskContact2) != 0 ? ref contact.Contact2 : ref contact.Contact3;
         }
 
         Vector3 where = contact.Body1.Data.Position + point.RelativePosition1;
@@ -74,6 +75,12 @@ public sealed partial class PhysicsWorld
         QueueContact(PhysicsEventKind.ContactBegin, first, second, where, -normal, secondVelocity - firstVelocity);
         QueueContact(PhysicsEventKind.ContactBegin, second, first, where, normal, firstVelocity - secondVelocity);
     }
+
+    /// <summary>
+    /// Contact slots that hold now or held during the solve: a sliding contact can break within the step that
+    /// used it, and still counts as touching.
+    /// </summary>
+    private static uint UsedSlots(uint usage) => (usage | (usage >> 4)) & ContactData.MaskContactAll;
 
     private void QueueContact(PhysicsEventKind kind, ColliderLink self, ColliderLink other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
