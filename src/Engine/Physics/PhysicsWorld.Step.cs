@@ -117,7 +117,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Drag, the forces asked for since the last step, and kinematic move targets.</summary>
+    /// <summary>Drag and the forces asked for since the last step; kinematic move targets.</summary>
     private static void PrepareMotion(BodyLink link, float seconds)
     {
         var body = link.Body;

@@ -18,8 +18,6 @@ namespace HeliRescue.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
-    private const float Gravity = 9.81f;
-
     private readonly World world;
     private readonly List<BodyLink> bodies = [];
     private readonly List<ColliderLink> colliders = [];
@@ -34,7 +32,7 @@ public sealed partial class PhysicsWorld : IDisposable
         Runtime = runtime;
         world = new World
         {
-            Gravity = new JVector(0f, -Gravity, 0f),
+            Gravity = new JVector(0f, -9.81f, 0f),
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
         };
         world.DynamicTree.Filter = AcceptsPair;
@@ -43,6 +41,16 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     internal Runtime Runtime { get; }
+
+    /// <summary>
+    /// The acceleration of bodies that use gravity, in m/s²: 9.81 down unless changed. Jitter applies it from a
+    /// body's second step on (its first step after entering the world moves without it).
+    /// </summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
 
     public void Dispose()
     {
