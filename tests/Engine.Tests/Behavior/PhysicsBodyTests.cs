@@ -283,6 +283,32 @@ public sealed class PhysicsBodyTests
         Assert.Same(box, hit.Collider);
     }
 
+    [Fact]
+    public void CopiesOfATemplateSimulateOnTheirOwnAndTheTemplateStaysOutOfTheWorld()
+    {
+        using var engine = new EngineFixture();
+        var template = engine.Runtime.Objects.CreateTemplate("Crate");
+        var body = template.AddComponent<Rigidbody>(b => b.Mass = 3f);
+        template.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f));
+        body.Velocity = new Vector3(0f, 0f, 99f);
+
+        var left = engine.Runtime.Objects.Instantiate(template, new Vector3(-5f, 10f, 0f), Quaternion.Identity, null);
+        var right = engine.Runtime.Objects.Instantiate(template, new Vector3(5f, 20f, 0f), Quaternion.Identity, null);
+        right.GetComponent<Rigidbody>()!.Velocity = new Vector3(1f, 0f, 0f);
+        engine.AdvanceFrames(10, Step);
+
+        var leftBody = left.GetComponent<Rigidbody>()!;
+        Assert.Equal(3f, leftBody.Mass);
+        Assert.Equal(0f, leftBody.Velocity.X);
+        Assert.Equal(0f, leftBody.Velocity.Z);
+        Assert.True(leftBody.Velocity.Y < -1f);
+        Assert.InRange(right.Transform.Position.X, 5.15f, 5.25f);
+        Assert.False(engine.Runtime.Physics.Raycast(new Vector3(0f, 50f, 0f), -Vector3.UnitY, 100f, out _));
+        Assert.True(engine.Runtime.Physics.Raycast(new Vector3(-5f, 50f, 0f), -Vector3.UnitY, 100f, out var hit));
+        Assert.Same(leftBody, hit.Rigidbody);
+        Assert.Equal(left.Transform.Position.Y + 1f, hit.Point.Y, 3);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
 }
