@@ -88,7 +88,7 @@ public sealed class CapsuleCollider : Collider
         };
 
         var scaledRadius = Extent(radius * across);
-        var straight = MathF.Max(0f, (MathF.Abs(height * along) - (2f * scaledRadius)));
+        var straight = MathF.Max(0f, MathF.Abs(height * along) - (2f * scaledRadius));
         var capsule = new CapsuleShape(scaledRadius, straight);
         output.Add(Place(capsule, position + Vector3.Transform(center * scale, rotation), rotation * axis));
     }

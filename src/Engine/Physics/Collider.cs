@@ -8,13 +8,16 @@ namespace HeliRescue.Engine.Physics;
 /// <summary>
 /// A collision shape on an object. It belongs to the nearest enabled <see cref="Rigidbody"/> on its own object or
 /// up its parents, and moves with that body, placed by its pose relative to the body; without one it is static.
-/// Shapes scale with the object's <see cref="Transform.LossyScale"/>, and changing a property of a live collider
-/// rebuilds its shape before the next physics step or ray cast.
+/// Shapes scale with the object's <see cref="Transform.LossyScale"/>. Changing a property of a live collider, its
+/// scale, or its pose relative to its body rebuilds its shape before the next physics step or ray cast (cheap,
+/// but not something to do every step).
 /// <para>
-/// A trigger does not collide. It reports overlaps (enter, stay every step, exit) with other colliders, solid or
-/// trigger, where at least one of the two has a rigidbody: two static colliders never report each other. Messages
-/// go to the behaviours on the collider's own object and, if different, on its body's object. A child collider
-/// whose messages must not reach the body's object gets its own (kinematic) <see cref="Rigidbody"/>.
+/// Solid colliders report contacts (begin, end) when at least one side is on a dynamic body. A trigger does not
+/// collide: it reports overlaps with other colliders, solid or trigger, where at least one of the two has a
+/// rigidbody (two static colliders never report each other): enter on the first step of an overlap, stay on every
+/// later step while it lasts, exit on the first step without it. Messages go to the behaviours on the collider's
+/// own object and, if different, on its body's object. A child collider whose messages must not reach the body's
+/// object gets its own (kinematic) <see cref="Rigidbody"/>.
 /// </para>
 /// <para>
 /// Deactivating, disabling or destroying a collider takes it out of the world at once, without exit messages;

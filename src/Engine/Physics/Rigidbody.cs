@@ -20,6 +20,10 @@ namespace HeliRescue.Engine.Physics;
 /// <see cref="MoveRotation"/> or its velocity, and pushes dynamic bodies without being pushed. A body that has
 /// come to rest sleeps until something touches it, moves it or applies a force to it.
 /// </para>
+/// <para>
+/// With <see cref="RigidbodyInterpolation.Interpolate"/> the renderer draws the body, and what hangs below it, at
+/// <see cref="GetDrawPose"/> for <c>Time.FixedStepFraction</c>; the transform itself always holds the last step.
+/// </para>
 /// </summary>
 public sealed class Rigidbody : Component
 {
