@@ -1,0 +1,80 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace HeliRescue.Engine.Physics;
+
+/// <summary>
+/// A static triangle mesh (terrain, ground pieces), set from raw vertex and index data in the object's frame.
+/// It is always static, even under a rigidbody, and moves when its object's transform changes. Triangles are
+/// one-sided: a triangle (a, b, c) is solid from the side its normal <c>(b - a) × (c - a)</c> points to, and ray
+/// casts only hit that side. Degenerate triangles are skipped.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private Vector3[] vertices = [];
+    private int[] indices = [];
+
+    public int TriangleCount => indices.Length / 3;
+
+    internal override bool CanRideOnBody => false;
+
+    /// <summary>
+    /// Sets the mesh: every three <paramref name="indices"/> into <paramref name="vertices"/> make a triangle.
+    /// The arrays are kept and read whenever the shape is built; call again after changing them.
+    /// </summary>
+    public void SetTriangles(Vector3[] vertices, int[] indices)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(indices);
+        if (indices.Length % 3 != 0)
+        {
+            throw new ArgumentException("The index count must be a multiple of three.", nameof(indices));
+        }
+
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if ((uint)indices[i] >= (uint)vertices.Length)
+            {
+                throw new ArgumentOutOfRangeException(nameof(indices), indices[i], $"Index {i} points past the {vertices.Length} vertices.");
+            }
+        }
+
+        this.vertices = vertices;
+        this.indices = indices;
+        ShapeChanged();
+    }
+
+    internal override void BuildShapes(Vector3 position, Quaternion rotation, Vector3 scale, List<RigidBodyShape> output)
+    {
+        if (indices.Length == 0)
+        {
+            return;
+        }
+
+        var points = new JVector[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            points[i] = position + Vector3.Transform(vertices[i] * scale, rotation);
+        }
+
+        // A mirroring scale turns the triangles inside out; swap two corners to keep the solid side.
+        var order = indices;
+        if (scale.X * scale.Y * scale.Z < 0f)
+        {
+            order = new int[indices.Length];
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                order[i] = indices[i];
+                order[i + 1] = indices[i + 2];
+                order[i + 2] = indices[i + 1];
+            }
+        }
+
+        var mesh = new TriangleMesh(points, order, true);
+        foreach (var triangle in TriangleShape.CreateAllShapes(mesh))
+        {
+            output.Add(triangle);
+        }
+    }
+}
