@@ -1,3 +1,5 @@
+using HeliRescue.Engine.Audio;
+
 namespace HeliRescue.Engine;
 
 /// <summary>How a runtime is set up. Everything has a sensible default for a headless run.</summary>
@@ -8,4 +10,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Seed for the random numbers; null draws one.</summary>
     public int? RandomSeed { get; init; }
+
+    /// <summary>The sound device; null plays silently with the same clocks. The runtime disposes it.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
 }

@@ -1,0 +1,14 @@
+namespace HeliRescue.Engine.Audio.Synthesis;
+
+/// <summary>What makes one rendered note the same as another: the part, its pitch (or packed chord), length and velocity.</summary>
+internal readonly record struct RenderedNote(Part Part, int Pitch, double Beats, float Velocity);
+
+/// <summary>The instruments of a song.</summary>
+internal enum Part
+{
+    Pad,
+    Keys,
+    Lead,
+    Bass,
+    Kick,
+}
