@@ -56,6 +56,22 @@ public static class SynthClips
     /// <summary>A crackling fire, 3 s, loopable.</summary>
     public static AudioClip FireLoop() => Fire.Value;
 
+    /// <summary>
+    /// Makes every clip on worker threads, so that none is made on the main thread when first asked for.
+    /// The clips come out the same as when made one by one.
+    /// </summary>
+    public static Task PreloadAsync()
+    {
+        var work = new Task[Names.Count];
+        for (var i = 0; i < work.Length; i++)
+        {
+            var name = Names[i];
+            work[i] = Task.Run(() => Get(name));
+        }
+
+        return Task.WhenAll(work);
+    }
+
     /// <summary>A clip by one of the <see cref="Names"/>.</summary>
     public static AudioClip Get(string name) => name switch
     {

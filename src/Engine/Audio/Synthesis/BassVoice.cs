@@ -11,12 +11,13 @@ internal static class BassVoice
     public static float[] Render(double held, double frequency, float velocity, int sampleRate)
     {
         var samples = new float[Shape.Frames(held, sampleRate)];
-        var sine = new Oscillator(frequency, sampleRate);
-        var saw = new Oscillator(frequency, sampleRate);
+        var oscillator = new Oscillator(frequency, sampleRate);
         var filter = Biquad.LowPass(380, 0.8, sampleRate);
+        var increment = oscillator.Increment;
         for (var n = 0; n < samples.Length; n++)
         {
-            samples[n] = sine.NextSine() + (0.35f * filter.Process(saw.NextSaw()));
+            var phase = oscillator.NextPhase();
+            samples[n] = SineTable.Sample(phase) + (0.35f * filter.Process(Oscillator.Saw(phase, increment)));
         }
 
         Shape.Apply(samples, held, sampleRate, velocity);

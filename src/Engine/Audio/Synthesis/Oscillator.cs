@@ -3,62 +3,68 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>
-/// A phase-accumulating oscillator. Call one wave method per sample; the saw is band-limited (PolyBLEP) so it
-/// does not alias harshly.
+/// A phase-accumulating oscillator. Call one wave method per sample, or take the phase and shape several waves
+/// from it; the saw is band-limited (PolyBLEP) so it does not alias harshly.
 /// </summary>
 internal struct Oscillator
 {
-    private readonly int sampleRate;
+    private readonly double baseIncrement;
     private double phase;
-    private double increment;
 
     public Oscillator(double frequency, int sampleRate, double phase = 0)
     {
-        this.sampleRate = sampleRate;
         this.phase = phase - Math.Floor(phase);
-        increment = frequency / sampleRate;
+        baseIncrement = frequency / sampleRate;
+        Increment = baseIncrement;
     }
 
-    public void SetFrequency(double frequency) => increment = frequency / sampleRate;
+    /// <summary>Phase advance per sample, in cycles.</summary>
+    public double Increment { get; private set; }
+
+    /// <summary>Plays at <paramref name="ratio"/> × the frequency it was made with, for vibrato and sweeps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Bend(double ratio) => Increment = baseIncrement * ratio;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public float NextSine() => SineTable.Sample(Advance());
+    public float NextSine() => SineTable.Sample(NextPhase());
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public float NextTriangle() => (float)(1.0 - (4.0 * Math.Abs(Advance() - 0.5)));
+    public float NextSaw() => Saw(NextPhase(), Increment);
 
+    /// <summary>The phase of this sample, in [0, 1); then steps on.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public float NextSaw()
-    {
-        var dt = increment;
-        var t = Advance();
-        var value = (2.0 * t) - 1.0;
-
-        // Smooths the jump over one sample either side.
-        if (t < dt)
-        {
-            t /= dt;
-            value -= t + t - (t * t) - 1.0;
-        }
-        else if (t > 1.0 - dt)
-        {
-            t = (t - 1.0) / dt;
-            value -= (t * t) + t + t + 1.0;
-        }
-
-        return (float)value;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private double Advance()
+    public double NextPhase()
     {
         var t = phase;
-        phase += increment;
+        phase += Increment;
         if (phase >= 1.0)
         {
             phase -= 1.0;
         }
 
         return t;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Triangle(double phase) => (float)(1.0 - (4.0 * Math.Abs(phase - 0.5)));
+
+    /// <summary>A saw at <paramref name="phase"/>, its jump smoothed over one sample either side.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Saw(double phase, double increment)
+    {
+        var t = phase;
+        var value = (2.0 * t) - 1.0;
+        if (t < increment)
+        {
+            t /= increment;
+            value -= t + t - (t * t) - 1.0;
+        }
+        else if (t > 1.0 - increment)
+        {
+            t = (t - 1.0) / increment;
+            value -= (t * t) + t + t + 1.0;
+        }
+
+        return (float)value;
     }
 }

@@ -2,68 +2,22 @@ using System.Runtime.CompilerServices;
 
 namespace HeliRescue.Engine.Audio.Synthesis;
 
-/// <summary>A small mono room (parallel damped combs into series all-passes) that gives the music some air.</summary>
-internal sealed class Reverb
+/// <summary>A small mono room (four damped combs in parallel into two all-passes) that gives the music some air.</summary>
+internal sealed class Reverb(float roomSize, float damping)
 {
-    private static readonly int[] CombLengths = [1116, 1277, 1422, 1557];
-    private static readonly int[] AllPassLengths = [556, 341];
-
-    private readonly float[][] combs;
-    private readonly int[] combPositions;
-    private readonly float[] combMemory;
-    private readonly float[][] allPasses;
-    private readonly int[] allPassPositions;
-    private readonly float feedback;
-    private readonly float damping;
-
-    public Reverb(float roomSize, float damping)
-    {
-        feedback = roomSize;
-        this.damping = damping;
-        combs = new float[CombLengths.Length][];
-        for (var i = 0; i < combs.Length; i++)
-        {
-            combs[i] = new float[CombLengths[i]];
-        }
-
-        combPositions = new int[CombLengths.Length];
-        combMemory = new float[CombLengths.Length];
-        allPasses = new float[AllPassLengths.Length][];
-        for (var i = 0; i < allPasses.Length; i++)
-        {
-            allPasses[i] = new float[AllPassLengths[i]];
-        }
-
-        allPassPositions = new int[AllPassLengths.Length];
-    }
+    private CombFilter comb1 = new(1116, roomSize, damping);
+    private CombFilter comb2 = new(1277, roomSize, damping);
+    private CombFilter comb3 = new(1422, roomSize, damping);
+    private CombFilter comb4 = new(1557, roomSize, damping);
+    private AllPassFilter diffuse1 = new(556);
+    private AllPassFilter diffuse2 = new(341);
 
     /// <summary>The wet signal for one input sample.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float input)
     {
         var x = input * 0.25f;
-        var sum = 0f;
-        for (var i = 0; i < combs.Length; i++)
-        {
-            var line = combs[i];
-            var position = combPositions[i];
-            var delayed = line[position];
-            combMemory[i] = (delayed * (1f - damping)) + (combMemory[i] * damping);
-            line[position] = x + (combMemory[i] * feedback);
-            combPositions[i] = position + 1 == line.Length ? 0 : position + 1;
-            sum += delayed;
-        }
-
-        for (var i = 0; i < allPasses.Length; i++)
-        {
-            var line = allPasses[i];
-            var position = allPassPositions[i];
-            var delayed = line[position];
-            line[position] = sum + (delayed * 0.5f);
-            allPassPositions[i] = position + 1 == line.Length ? 0 : position + 1;
-            sum = delayed - sum;
-        }
-
-        return sum;
+        var echoes = comb1.Process(x) + comb2.Process(x) + comb3.Process(x) + comb4.Process(x);
+        return diffuse2.Process(diffuse1.Process(echoes));
     }
 }

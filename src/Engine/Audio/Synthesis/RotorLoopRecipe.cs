@@ -42,7 +42,7 @@ internal static class RotorLoopRecipe
             var beat = blades[i];
             samples[i] += (0.55f * chop.Samples[i] * beat)
                 + (rumble.Samples[i] * (0.25f + (0.35f * beat)))
-                + (0.05f * Whine(t))
+                + (0.03f * Whine(t))
                 + (0.06f * TailRotor(t));
         }
 
@@ -106,7 +106,7 @@ internal static class RotorLoopRecipe
     {
         var phase = (WhineHertz * t)
             + (WhineWobbleDepthHertz / WhineWobbleHertz / Math.Tau * SineTable.Sample(WhineWobbleHertz * t));
-        return SineTable.Sample(phase) + (0.35f * SineTable.Sample(2 * phase));
+        return SineTable.Sample(phase) + (0.2f * SineTable.Sample(2 * phase));
     }
 
     // Narrow pulses, rich in harmonics; the constant is their average, so the buzz carries no offset.

@@ -9,7 +9,7 @@ namespace HeliRescue.Engine.Audio.Synthesis;
 internal sealed class SignalBuffer
 {
     // Long enough for every filter and the reverb to settle into the loop's steady state.
-    private const double WarmUpSeconds = 3.0;
+    private const double WarmUpSeconds = 2.0;
 
     public SignalBuffer(double seconds, bool isLoop, int sampleRate = AudioClip.DefaultSampleRate)
     {
@@ -74,6 +74,16 @@ internal sealed class SignalBuffer
 
             values = values[count..];
             first += count;
+        }
+    }
+
+    /// <summary>Adds <paramref name="source"/> into <paramref name="target"/>, sample by sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Accumulate(Span<float> target, ReadOnlySpan<float> source)
+    {
+        for (var i = 0; i < target.Length; i++)
+        {
+            target[i] += source[i];
         }
     }
 

@@ -33,7 +33,14 @@ internal sealed class SongWriter
         var key = new RenderedNote(Part.Pad, Chord(notes), beats, velocity);
         if (!rendered.TryGetValue(key, out var samples))
         {
-            samples = PadVoice.Render(beats * BeatSeconds, notes, velocity, Rate);
+            var held = beats * BeatSeconds;
+            samples = new float[PadVoice.Frames(held, Rate)];
+            for (var i = 0; i < notes.Length; i++)
+            {
+                SignalBuffer.Accumulate(samples, PadTone(notes[i], samples.Length));
+            }
+
+            PadVoice.Shape(samples, held, velocity, Rate);
             rendered.Add(key, samples);
         }
 
@@ -78,6 +85,18 @@ internal sealed class SongWriter
         }
 
         return packed;
+    }
+
+    private float[] PadTone(int midi, int frames)
+    {
+        var key = new RenderedNote(Part.PadTone, midi, frames, 0f);
+        if (!rendered.TryGetValue(key, out var tone))
+        {
+            tone = PadVoice.Tone(midi, frames, Rate);
+            rendered.Add(key, tone);
+        }
+
+        return tone;
     }
 
     private float[] Note(in RenderedNote key)
