@@ -113,6 +113,11 @@ public sealed class AudioSource : Component
     {
         get
         {
+            if (!IsAttached)
+            {
+                return 0;
+            }
+
             var count = 0;
             for (var i = 0; i < oneShotCount; i++)
             {

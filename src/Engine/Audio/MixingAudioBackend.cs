@@ -2,7 +2,11 @@ namespace HeliRescue.Engine.Audio;
 
 /// <summary>
 /// A backend whose voices live in an <see cref="AudioMixer"/>. A derived class decides what moves the clocks:
-/// a device pulls <see cref="AudioMixer.Mix"/> into its stream, a silent backend just advances by real time.
+/// a silent backend advances them by real time; a device opens a float stream at the mixer's rate and channel
+/// count and, in <see cref="Update"/>, fills every stream buffer that has room with <see cref="AudioMixer.Mix"/>
+/// (so the clocks follow what the device plays), then closes the stream in <see cref="Dispose(bool)"/>.
+/// Everything runs on the main thread; a stream buffer a little longer than the slowest expected frame keeps
+/// the sound from breaking up.
 /// </summary>
 public abstract class MixingAudioBackend : IAudioBackend
 {

@@ -87,15 +87,6 @@ internal sealed class SignalBuffer
         }
     }
 
-    /// <summary>Adds another buffer of the same length, scaled.</summary>
-    public void Mix(SignalBuffer other, float gain)
-    {
-        for (var i = 0; i < Length; i++)
-        {
-            Samples[i] += other.Samples[i] * gain;
-        }
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Filter(Biquad filter)
     {

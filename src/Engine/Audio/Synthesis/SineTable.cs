@@ -13,8 +13,11 @@ internal static class SineTable
     public static float Sample(double cycles)
     {
         var x = (cycles - Math.Floor(cycles)) * Size;
-        var index = (int)x;
-        var fraction = (float)(x - index);
+        var whole = (int)x;
+        var fraction = (float)(x - whole);
+
+        // Rounding can land a phase just below a whole cycle on the table's very end.
+        var index = whole & (Size - 1);
         var a = Table[index];
         return a + ((Table[index + 1] - a) * fraction);
     }

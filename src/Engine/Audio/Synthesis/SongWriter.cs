@@ -68,7 +68,7 @@ internal sealed class SongWriter
     public AudioClip Finish(string name)
     {
         room.AddReverb(new Reverb(0.84f, 0.3f), 0.35f);
-        room.Mix(close, 1f);
+        SignalBuffer.Accumulate(room.Samples, close.Samples);
         room.Filter(Biquad.HighPass(35, 0.7, room.SampleRate));
         room.Filter(Biquad.LowPass(9000, 0.7, room.SampleRate));
         room.Normalise(SynthLevels.Peak);
