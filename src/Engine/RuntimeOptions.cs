@@ -1,3 +1,4 @@
+using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Services;
 
 namespace HeliRescue.Engine;
@@ -28,4 +29,7 @@ public sealed class RuntimeOptions
 
     /// <summary>The JSON file standing in for the remote settings; null means remote-settings.json in the data folder.</summary>
     public string? RemoteSettingsFile { get; init; }
+
+    /// <summary>The sound device; null plays silently with the same clocks. The runtime disposes it.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
 }
