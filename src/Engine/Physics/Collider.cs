@@ -76,6 +76,16 @@ public abstract class Collider : Component
     /// <summary>Jitter rejects zero extents; a flattened collider keeps a sliver of thickness.</summary>
     private protected static float Extent(float value) => MathF.Max(MathF.Abs(value), 1e-4f);
 
+    /// <summary>Stores a shape setting and rebuilds the shape when it really changed.</summary>
+    private protected void SetShapeValue<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
+
     private protected void ShapeChanged()
     {
         if (Link != null)
