@@ -1,4 +1,5 @@
 using HeliRescue.Engine;
+using HeliRescue.Engine.Services;
 
 namespace HeliRescue;
 
@@ -25,7 +26,18 @@ public static class Program
             return 0;
         }
 
-        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory });
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = options.DataDirectory,
+            UrlLauncher = new SystemUrlLauncher(),
+        });
+
+        // Standard output carries the run's summary; only warnings and errors go to the console.
+        runtime.Log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
+        using var logFile = FileLogSink.InFolder(runtime.Services.DataDirectory);
+        runtime.Log.AddSink(logFile);
+        runtime.Log.Info("HeliRescue started.");
+
         var host = new HeadlessHost(runtime);
         var frames = host.Run(options.Frames);
         Console.WriteLine(host.Summary(frames));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HeliRescue.Engine.Navigation;
 using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Tests.Support;
 
 namespace HeliRescue.Engine.Tests.Behavior;
@@ -142,6 +143,30 @@ public sealed class NavigationAgentTests
         engine.AdvanceSeconds(4f);
 
         Assert.True(Vector3.Distance(new Vector3(-30f, 0f, 10f), agent.Transform.Position) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(0f, 2f)]
+    [InlineData(0.5f, 2.5f)]
+    public void TheAgentWalksUpAndDownTheGroundItStandsOn(float baseOffset, float expectedTopHeight)
+    {
+        using var engine = new EngineFixture();
+        var ground = engine.Create("Ground");
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(100f, 1f, 100f));
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var step = engine.Create("Step");
+        step.AddComponent<BoxCollider>(c => c.Size = new Vector3(10f, 2f, 10f));
+        step.Transform.Position = new Vector3(0f, 1f, 20f);
+        var agent = AddAgent(engine, 5f);
+        agent.BaseOffset = baseOffset;
+        agent.SetDestination(new Vector3(0f, 0f, 20f));
+
+        engine.AdvanceSeconds(1f);
+        Assert.Equal(baseOffset, agent.Transform.Position.Y, 3);
+        engine.AdvanceSeconds(4f);
+
+        Assert.Equal(expectedTopHeight, agent.Transform.Position.Y, 3);
+        Assert.True(agent.HasArrived);
     }
 
     private static NavAgent AddAgent(EngineFixture engine, float speed) =>
