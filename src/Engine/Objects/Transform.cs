@@ -151,11 +151,21 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Sets position and rotation in world space at once.</summary>
+    /// <summary>Sets position and rotation in world space at once (one change for everything below).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent == null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = Parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+
+        Invalidate();
     }
 
     public void SetParent(Transform? parent) => SetParent(parent, worldPositionStays: true);
@@ -278,8 +288,7 @@ public sealed class Transform
     /// <summary>Writes a world pose computed by a simulation without counting it as an outside change.</summary>
     internal long SetWorldPoseFromSimulation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        SetPositionAndRotation(position, rotation);
         return Version;
     }
 
