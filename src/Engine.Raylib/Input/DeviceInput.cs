@@ -8,9 +8,13 @@ namespace HeliRescue.Engine.Raylib.Input;
 /// </summary>
 public sealed class DeviceInput
 {
+    private readonly IKeyboardDevice keyboardDevice;
+
     public DeviceInput(InputSystem input, IKeyboardDevice keyboard, IMouseDevice mouse, IGamepadDevice gamepad)
     {
         ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(keyboard);
+        keyboardDevice = keyboard;
         Keyboard = new KeyboardFeed(input.Keyboard, keyboard);
         Mouse = new MouseFeed(input.Pointer, mouse);
         Gamepad = new GamepadFeed(input.Gamepad, gamepad);
@@ -26,9 +30,10 @@ public sealed class DeviceInput
 
     public GamepadFeed Gamepad { get; }
 
-    /// <summary>Reads every device; out of focus, everything held is let go.</summary>
-    public void Read(bool focused)
+    /// <summary>Reads every device; while the window is out of focus, everything held is let go.</summary>
+    public void Read()
     {
+        var focused = keyboardDevice.HasFocus;
         Keyboard.Read(focused);
         Mouse.Read(focused);
         Gamepad.Read(focused);

@@ -8,15 +8,16 @@ namespace HeliRescue.Engine.Raylib.Ui;
 /// <summary>
 /// Textured rectangles and fans through raylib's batch. Texture coordinates follow the engine (v = 0 at the
 /// bottom of the picture, which is also the first row uploaded), so the top of a rectangle samples v = 1.
-/// Texture 0 draws the plain colour.
+/// Texture 0 draws the plain colour. The texture is set after the batch's mode: a change of mode starts a draw
+/// with raylib's default texture.
 /// </summary>
 internal static class UiPainter
 {
     public static void Quad(UiRect rect, Vector2 uvMin, Vector2 uvMax, uint texture, RColor color)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
 
         // Raylib's order: top-left, bottom-left, bottom-right, top-right (counter-clockwise on the screen).
@@ -41,8 +42,8 @@ internal static class UiPainter
         }
 
         Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
-        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < points.Length - 1; i++)
         {

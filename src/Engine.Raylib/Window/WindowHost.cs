@@ -106,7 +106,7 @@ public sealed class WindowHost : IDisposable
     public void Step(float realSeconds)
     {
         var capture = Renderer.Capture;
-        Input.Read(IsWindowFocused());
+        Input.Read();
         if (Input.Keyboard.WasPressed(KeyboardKey.F11))
         {
             ToggleBorderlessWindowed();
