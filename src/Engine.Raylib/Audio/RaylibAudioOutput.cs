@@ -31,10 +31,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bufferFrames);
-        using (NativeLog.Quiet())
-        {
-            InitAudioDevice();
-        }
+        NativeLog.Quietly(InitAudioDevice);
 
         // A device that failed to start has already been torn down by raylib.
         if (!IsAudioDeviceReady())

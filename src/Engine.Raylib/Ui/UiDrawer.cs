@@ -26,8 +26,6 @@ public sealed class UiDrawer : IDisposable
         this.font = font;
     }
 
-    public UiFont Font => font;
-
     public UiTextureCache Textures => textures;
 
     public void Draw(UiSystem ui)

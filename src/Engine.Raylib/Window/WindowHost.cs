@@ -55,10 +55,7 @@ public sealed class WindowHost : IDisposable
         }
 
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        using (NativeLog.Quiet())
-        {
-            InitWindow(settings.Width, settings.Height, settings.Title);
-        }
+        NativeLog.Quietly(() => InitWindow(settings.Width, settings.Height, settings.Title));
 
         if (!IsWindowReady())
         {

@@ -9,7 +9,7 @@ public sealed record WindowSettings
 
     public string Title { get; init; } = "HeliRescue";
 
-    /// <summary>Frames per second the loop aims at, on top of the display's vertical sync.</summary>
+    /// <summary>Frames per second the loop aims at, on top of the display's vertical sync; 0 sets no limit.</summary>
     public int TargetFps { get; init; } = 60;
 
     /// <summary>The smallest size the window may be resized to.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Raylib.Tests.Support;
+using HeliRescue.Engine.Raylib.Ui;
 using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Ui;
 using Raylib_cs;
@@ -173,17 +174,41 @@ public sealed class WindowHostTests
         host.Mouse.Position = new Vector2(140, 440);
         host.AdvanceFrames(10);
 
+        // Long enough for the texture cache's sweep to run too.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
+        for (var i = 0; i < 90; i++)
         {
-            ring.FillAmount = i / 30f;
-            bar.FillAmount = 1f - (i / 30f);
-            host.Mouse.Position = new Vector2(140 + (i * 30), 440 + i);
+            ring.FillAmount = i / 90f;
+            bar.FillAmount = 1f - (i / 90f);
+            host.Mouse.Position = new Vector2(140 + (i * 10), 440 + i);
             host.Mouse.IsPrimaryButtonDown = i % 10 < 5;
             host.AdvanceFrames(1);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void PicturesFollowTheirChangesAndAreLetGoOnceUnshownForLong()
+    {
+        using var host = HostFixture.WithWindow();
+        var picture = new Rendering.Texture2D(4, 4) { Filter = Rendering.TextureFilter.Point };
+        picture.Fill(EngineColor.Red);
+        var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(100, 100, 100, 100), EngineColor.White);
+        image.Texture = picture;
+        Assert.Equal(new RColor(255, 0, 0, 255), host.DrawAndRead().At(150, 150));
+        Assert.Equal(1, host.Renderer.Ui.Textures.Count);
+
+        picture.Fill(EngineColor.Blue);
+        Assert.Equal(new RColor(0, 0, 255, 255), host.DrawAndRead().At(150, 150));
+
+        image.GameObject.SetActive(false);
+        host.AdvanceFrames(UiTextureCache.IdleFrames + 60);
+        Assert.Equal(0, host.Renderer.Ui.Textures.Count);
+
+        image.GameObject.SetActive(true);
+        Assert.Equal(new RColor(0, 0, 255, 255), host.DrawAndRead().At(150, 150));
+        Assert.Equal(1, host.Renderer.Ui.Textures.Count);
     }
 
     /// <summary>The file is a PNG of the given size (read from its header).</summary>

@@ -55,11 +55,14 @@ internal sealed class HostFixture : IDisposable
 
     public static HostFixture Headless() => new(null);
 
-    /// <summary>Opens the window, or skips the test with the reason when there is no display.</summary>
+    /// <summary>
+    /// Opens the window, or skips the test with the reason when there is no display. Frames are not held to
+    /// 60 a second, so long runs stay quick.
+    /// </summary>
     public static HostFixture WithWindow(WindowSettings? settings = null)
     {
         SkipWithoutDisplay();
-        return new HostFixture(settings ?? new WindowSettings());
+        return new HostFixture(settings ?? new WindowSettings { TargetFps = 0 });
     }
 
     /// <summary>Skips the test, with the reason, when no window can open here.</summary>
