@@ -1,5 +1,3 @@
-using System.Text;
-using System.Text.Json;
 using HeliRescue.Engine;
 
 namespace HeliRescue;
@@ -20,22 +18,5 @@ public sealed class HeadlessHost(Runtime runtime)
         }
 
         return ran;
-    }
-
-    /// <summary>One JSON line that sums up where the run ended.</summary>
-    public string Summary(int frames)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("frames", frames);
-            json.WriteNumber("gameSeconds", Math.Round(runtime.Time.time, 4));
-            json.WriteNumber("scene", runtime.Scenes.ActiveSceneIndex);
-            json.WriteNumber("timeScale", runtime.Time.timeScale);
-            json.WriteEndObject();
-        }
-
-        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 }

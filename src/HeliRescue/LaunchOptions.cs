@@ -10,5 +10,8 @@ public sealed record LaunchOptions
 
     public string? DataDirectory { get; init; }
 
+    /// <summary>The PNG file to save the last frame of the run to (window runs with a frame count only).</summary>
+    public string? Screenshot { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -6,7 +6,7 @@ namespace HeliRescue;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR]";
+        "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -46,13 +46,53 @@ public static class LaunchOptionsParser
 
                     options = options with { DataDirectory = Path.GetFullPath(directory) };
                     break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, arg, out var file, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !TryFullPath(file, out var screenshot))
+                    {
+                        error = $"option --screenshot: '{file}' is not a path to a .png file";
+                        return false;
+                    }
+
+                    options = options with { Screenshot = screenshot };
+                    break;
                 default:
                     error = $"unknown option '{arg}' ({Usage})";
                     return false;
             }
         }
 
-        return true;
+        return Check(options, out error);
+    }
+
+    /// <summary>Options that only make sense together.</summary>
+    private static bool Check(LaunchOptions options, out string error)
+    {
+        error = options switch
+        {
+            { Screenshot: not null, Headless: true } => "option --screenshot: needs the window, so not --headless",
+            { Screenshot: not null, Frames: null } => "option --screenshot: needs --frames N, to know which frame is the last",
+            _ => string.Empty,
+        };
+        return error.Length == 0;
+    }
+
+    private static bool TryFullPath(string path, out string fullPath)
+    {
+        try
+        {
+            fullPath = Path.GetFullPath(path);
+            return !Directory.Exists(fullPath);
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            fullPath = string.Empty;
+            return false;
+        }
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int index, string option, out string value, out string error)

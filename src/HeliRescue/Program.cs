@@ -1,4 +1,7 @@
 using HeliRescue.Engine;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Raylib.Audio;
+using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Services;
 
 namespace HeliRescue;
@@ -10,8 +13,7 @@ public static class Program
     {
         if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"HeliRescue: {error}");
-            return 2;
+            return Fail(error);
         }
 
         if (options.ShowHelp)
@@ -20,27 +22,78 @@ public static class Program
             return 0;
         }
 
-        if (!options.Headless || options.Frames == null)
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        using var runtime = CreateRuntime(options, audio: null);
+        using var logFile = AttachLogs(runtime);
+        var frames = new HeadlessHost(runtime).Run(options.Frames);
+        PrintSummary(runtime, options, frames);
+        return 0;
+    }
+
+    private static int RunWindow(LaunchOptions options)
+    {
+        // Checked before anything opens: without a display raylib may end the process.
+        if (DisplayProbe.Problem() is { } noDisplay)
         {
-            Console.WriteLine("HeliRescue: the window arrives with the next release; try --headless --frames 600.");
-            return 0;
+            return Fail(noDisplay);
         }
 
-        using var runtime = new Runtime(new RuntimeOptions
+        using var runtime = CreateRuntime(options, AudioDevice.Open(out var soundProblem));
+        using var logFile = AttachLogs(runtime);
+        if (soundProblem != null)
         {
-            DataDirectory = options.DataDirectory,
-            UrlLauncher = new SystemUrlLauncher(),
-        });
+            runtime.Log.Warning(soundProblem);
+        }
 
-        // Standard output carries the run's summary; only warnings and errors go to the console.
+        using var host = new WindowHost(runtime);
+        if (!host.TryOpen(out var windowProblem))
+        {
+            return Fail(windowProblem);
+        }
+
+        var frames = host.Run(options.Frames, options.Screenshot);
+        PrintSummary(runtime, options, frames);
+        if (options.Screenshot != null && host.Renderer.Capture.LastSavedFile != options.Screenshot)
+        {
+            Console.Error.WriteLine($"HeliRescue: the screenshot {options.Screenshot} was not saved");
+            return 1;
+        }
+
+        return 0;
+    }
+
+    private static Runtime CreateRuntime(LaunchOptions options, IAudioBackend? audio) => new(new RuntimeOptions
+    {
+        DataDirectory = options.DataDirectory,
+        UrlLauncher = new SystemUrlLauncher(),
+        AudioBackend = audio,
+    });
+
+    /// <summary>Warnings and errors go to the console (standard output carries the summary), everything to the log file.</summary>
+    private static FileLogSink AttachLogs(Runtime runtime)
+    {
         runtime.Log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
-        using var logFile = FileLogSink.InFolder(runtime.Services.DataDirectory);
+        var logFile = FileLogSink.InFolder(runtime.Services.DataDirectory);
         runtime.Log.AddSink(logFile);
         runtime.Log.Info("HeliRescue started.");
+        return logFile;
+    }
 
-        var host = new HeadlessHost(runtime);
-        var frames = host.Run(options.Frames);
-        Console.WriteLine(host.Summary(frames));
-        return 0;
+    private static void PrintSummary(Runtime runtime, LaunchOptions options, int frames)
+    {
+        if (options.Frames != null)
+        {
+            Console.WriteLine(RunSummary.Json(runtime, frames));
+        }
+    }
+
+    private static int Fail(string problem)
+    {
+        Console.Error.WriteLine($"HeliRescue: {problem}");
+        return 2;
     }
 }

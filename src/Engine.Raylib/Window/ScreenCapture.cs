@@ -1,0 +1,91 @@
+using HeliRescue.Engine.Services;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace HeliRescue.Engine.Raylib.Window;
+
+/// <summary>
+/// Reads back a finished frame on request, before it is shown: saves it as a PNG file, keeps its pixels, or
+/// both. Requests made during a frame apply to the next one drawn.
+/// </summary>
+public sealed unsafe class ScreenCapture
+{
+    private string? pendingFile;
+    private bool pendingRead;
+
+    /// <summary>The file the last successful save wrote.</summary>
+    public string? LastSavedFile { get; private set; }
+
+    /// <summary>The pixels of the last frame read back.</summary>
+    public ScreenPixels? LastPixels { get; private set; }
+
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>, making its folder if needed.</summary>
+    public void SaveNextFrame(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        pendingFile = path;
+    }
+
+    /// <summary>Keeps the pixels of the next frame drawn in <see cref="LastPixels"/>.</summary>
+    public void ReadNextFrame() => pendingRead = true;
+
+    /// <summary>Runs the pending requests on the frame just drawn; the renderer calls it before the frame is shown.</summary>
+    public void Take(DebugLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (pendingFile == null && !pendingRead)
+        {
+            return;
+        }
+
+        var file = pendingFile;
+        var read = pendingRead;
+        pendingFile = null;
+        pendingRead = false;
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (read)
+            {
+                LastPixels = new ScreenPixels(image.Width, image.Height, new Span<byte>(image.Data, image.Width * image.Height * 4).ToArray());
+            }
+
+            if (file != null)
+            {
+                Save(image, file, log);
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private void Save(Image image, string file, DebugLog log)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The screenshot could not be saved to {file}: {exception.Message}");
+            return;
+        }
+
+        if (ExportImage(image, file) && File.Exists(file))
+        {
+            LastSavedFile = file;
+            log.Info($"Screenshot saved to {file}.");
+        }
+        else
+        {
+            log.Warning($"The screenshot could not be saved to {file}.");
+        }
+    }
+}

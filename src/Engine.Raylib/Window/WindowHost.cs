@@ -1,0 +1,144 @@
+using HeliRescue.Engine.Raylib.Input;
+using HeliRescue.Engine.Raylib.Ui;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace HeliRescue.Engine.Raylib.Window;
+
+/// <summary>
+/// Runs a runtime in a desktop window. Between frames it reads the devices into the runtime's input sources,
+/// handles its own keys (F11 full screen, F12 a screenshot into the data folder) and tells the interface the
+/// window's size; then the runtime ticks by the real frame time and draws through <see cref="Renderer"/>. The
+/// loop ends when the window is closed or the game quits. Disposing closes the window; the runtime stays with
+/// its owner, who disposes it (saving the preferences) after the host.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly Runtime runtime;
+    private readonly WindowSettings settings;
+    private DeviceInput? input;
+    private WindowRenderer? renderer;
+
+    public WindowHost(Runtime runtime, WindowSettings? settings = null, DeviceInput? input = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        this.runtime = runtime;
+        this.settings = settings ?? new WindowSettings();
+        this.input = input;
+    }
+
+    public bool IsOpen => renderer != null;
+
+    /// <summary>The devices feeding the runtime, once the window is open.</summary>
+    public DeviceInput Input => input ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>What draws each frame, once the window is open.</summary>
+    public WindowRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>
+    /// Opens the window and makes its renderer and devices. Without a display (checked first, since raylib may
+    /// end the process) or when the window fails, returns false with a one-line <paramref name="problem"/>.
+    /// </summary>
+    public bool TryOpen(out string problem)
+    {
+        if (renderer != null)
+        {
+            problem = string.Empty;
+            return true;
+        }
+
+        var display = DisplayProbe.Problem();
+        if (display != null)
+        {
+            problem = display;
+            return false;
+        }
+
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        NativeLog.Quietly(() => InitWindow(settings.Width, settings.Height, settings.Title));
+
+        if (!IsWindowReady())
+        {
+            problem = DisplayProbe.WindowFailed;
+            return false;
+        }
+
+        SetWindowMinSize(settings.MinimumWidth, settings.MinimumHeight);
+        SetTargetFPS(settings.TargetFps);
+
+        // Escape belongs to the game (it pauses); closing the window is the way out.
+        SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
+        renderer = new WindowRenderer(settings.CreateScenePass(), new UiDrawer(UiFont.Load(runtime.Log)));
+        runtime.Renderer = renderer;
+        input ??= DeviceInput.ForWindow(runtime.Input);
+        FollowWindowSize();
+        problem = string.Empty;
+        return true;
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="frames"/> have run (null: no limit), the game quits or the window is
+    /// closed; the last of the frames is saved to <paramref name="screenshotFile"/> when one is given. Returns
+    /// the frames run.
+    /// </summary>
+    public int Run(int? frames, string? screenshotFile = null)
+    {
+        var ran = 0;
+        while ((frames == null || ran < frames) && !runtime.IsQuitRequested && !WindowShouldClose())
+        {
+            if (screenshotFile != null && ran + 1 == frames)
+            {
+                Renderer.Capture.SaveNextFrame(screenshotFile);
+            }
+
+            Step(GetFrameTime());
+            ran++;
+        }
+
+        return ran;
+    }
+
+    /// <summary>One frame that took <paramref name="realSeconds"/>: devices, the host's keys, the size, then the tick.</summary>
+    public void Step(float realSeconds)
+    {
+        var capture = Renderer.Capture;
+        Input.Read();
+        if (Input.Keyboard.WasPressed(KeyboardKey.F11))
+        {
+            ToggleBorderlessWindowed();
+        }
+
+        if (Input.Keyboard.WasPressed(KeyboardKey.F12))
+        {
+            capture.SaveNextFrame(ScreenshotFiles.Next(runtime.Services.DataDirectory, DateTime.Now, File.Exists));
+        }
+
+        FollowWindowSize();
+        runtime.Tick(realSeconds);
+    }
+
+    public void Dispose()
+    {
+        if (renderer == null)
+        {
+            return;
+        }
+
+        runtime.Renderer = null;
+        renderer.Dispose();
+        renderer = null;
+        CloseWindow();
+    }
+
+    private void FollowWindowSize()
+    {
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        var ui = runtime.Ui;
+        if (width > 0 && height > 0 && (width != ui.ScreenWidth || height != ui.ScreenHeight))
+        {
+            ui.SetScreenSize(width, height);
+        }
+    }
+}
