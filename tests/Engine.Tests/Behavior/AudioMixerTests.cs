@@ -270,17 +270,19 @@ public sealed class AudioMixerTests
         var looping = mixer.Start(clip, Full with { Loop = true, Pitch = 1.2f });
         mixer.Mix(output);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var block = 0; block < 50; block++)
+        var allocated = Allocations.OfSteadyRuns(() =>
         {
-            var oneShot = mixer.Start(clip, Full with { Volume = 0.5f });
-            mixer.Change(looping, Full with { Loop = true, Pitch = 0.8f + (block * 0.01f) });
-            mixer.Mix(output);
-            mixer.Stop(oneShot);
-            mixer.Advance(0.01f);
-        }
+            for (var block = 0; block < 50; block++)
+            {
+                var oneShot = mixer.Start(clip, Full with { Volume = 0.5f });
+                mixer.Change(looping, Full with { Loop = true, Pitch = 0.8f + (block * 0.01f) });
+                mixer.Mix(output);
+                mixer.Stop(oneShot);
+                mixer.Advance(0.01f);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Theory]

@@ -381,21 +381,23 @@ public sealed class AudioSourceTests
         effects.PlayOneShot(click);
         engine.AdvanceFrames(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        var allocated = Allocations.OfSteadyRuns(() =>
         {
-            engineSound.Pitch = frame / 80f;
-            engineSound.Volume = 0.5f + (frame / 400f);
-            if (frame % 10 == 0)
+            for (var frame = 0; frame < 100; frame++)
             {
-                effects.PlayOneShot(click);
+                engineSound.Pitch = frame / 80f;
+                engineSound.Volume = 0.5f + (frame / 400f);
+                if (frame % 10 == 0)
+                {
+                    effects.PlayOneShot(click);
+                }
+
+                engine.Runtime.Audio.Update(EngineFixture.Frame);
+                _ = engineSound.IsPlaying && engineSound.PlaybackTime >= 0f && effects.OneShotCount >= 0;
             }
+        });
 
-            engine.Runtime.Audio.Update(EngineFixture.Frame);
-            _ = engineSound.IsPlaying && engineSound.PlaybackTime >= 0f && effects.OneShotCount >= 0;
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static AudioSource CreateSource(EngineFixture engine, AudioClip? clip)

@@ -218,21 +218,21 @@ public sealed class PreferenceStoreTests
         engine.AdvanceFrames(1);
         store.FlushIfChanged();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var changing = Allocations.OfSteadyRuns(() =>
         {
-            UseKnownKeys(store);
-        }
-
-        var changing = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 1000; i++)
+            {
+                UseKnownKeys(store);
+            }
+        });
         store.FlushIfChanged();
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var quiet = Allocations.OfSteadyRuns(() =>
         {
-            store.FlushIfChanged();
-        }
-
-        var quiet = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 1000; i++)
+            {
+                store.FlushIfChanged();
+            }
+        });
 
         Assert.Equal(0, changing);
         Assert.Equal(0, quiet);

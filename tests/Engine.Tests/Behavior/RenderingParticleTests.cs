@@ -349,10 +349,7 @@ public sealed class RenderingParticleTests
         AddSystem(engine, s => s.SimulationSpace = ParticleSimulationSpace.World);
         engine.AdvanceSeconds(1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        engine.AdvanceFrames(120);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfSteadyRuns(() => engine.AdvanceFrames(120)));
     }
 
     private sealed class ToleranceComparer : IEqualityComparer<Vector4>

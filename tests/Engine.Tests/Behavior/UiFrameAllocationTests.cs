@@ -70,13 +70,14 @@ public sealed class UiFrameAllocationTests
             Frame(i);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 8; i < 208; i++)
+        var next = 8;
+        var allocated = Allocations.OfSteadyRuns(() =>
         {
-            Frame(i);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var end = next + 200; next < end; next++)
+            {
+                Frame(next);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(changes > 50);

@@ -158,9 +158,7 @@ public sealed class PhysicsRobustnessTests
         }
 
         Fly(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Fly(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.OfSteadyRuns(() => Fly(300));
 
         Assert.True(heli.GameObject.GetComponent<CountsMessages>()!.Count > 100, "The flight should have gone through zones.");
         Assert.Equal(0, allocated);
