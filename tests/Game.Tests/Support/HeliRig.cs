@@ -1,0 +1,74 @@
+using System.Numerics;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
+using HeliRescue.Game.Flight;
+
+namespace HeliRescue.Game.Tests.Support;
+
+/// <summary>
+/// A helicopter as the content builds one: a 1 kg box body 1 unit tall with its flight model, rotors, engine
+/// sound and the gear and effect objects (hidden).
+/// </summary>
+public sealed class HeliRig
+{
+    private HeliRig(GameObject root)
+    {
+        Root = root;
+        Body = root.GetComponent<Rigidbody>()!;
+        Controller = root.GetComponent<HelicopterController>()!;
+    }
+
+    public GameObject Root { get; }
+
+    public Rigidbody Body { get; }
+
+    public HelicopterController Controller { get; }
+
+    public HeliRotorController MainRotor => Controller.MainRotorController!;
+
+    public HeliRotorController TailRotor => Controller.SubRotorController!;
+
+    /// <summary>Builds the helicopter with its base resting at <paramref name="feet"/>.</summary>
+    public static HeliRig Add(GameFixture game, Vector3 feet, string name = "Helicopter", bool gravity = true)
+    {
+        var root = game.Create(name);
+        root.Tag = "Player";
+        root.Transform.Position = feet + new Vector3(0f, 0.5f, 0f);
+        root.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = 1f;
+            b.Drag = 1f;
+            b.AngularDrag = 2f;
+            b.UseGravity = gravity;
+        });
+        root.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
+        var engine = root.AddComponent<AudioSource>();
+        engine.Loop = true;
+        var main = game.Create("MainRotor", root).AddComponent<HeliRotorController>();
+        main.RotateAxis = Axis.Y;
+        var tail = game.Create("TailRotor", root).AddComponent<HeliRotorController>();
+        var controller = root.AddComponent<HelicopterController>();
+        controller.HelicopterSound = engine;
+        controller.HelicopterModel = root.GetComponent<Rigidbody>()!;
+        controller.MainRotorController = main;
+        controller.SubRotorController = tail;
+        controller.FireEffect = Hidden(game, "FireEffect", root);
+        controller.picker = Hidden(game, "Picker", root);
+        controller.arrow = game.Create("Arrow", root);
+        controller.waterFall = Hidden(game, "WaterFall", root);
+        return new HeliRig(root);
+    }
+
+    /// <summary>Puts the stick where the controls would.</summary>
+    public void Stick(float x, float y) => Controller.hMove = new Vector2(x, y);
+
+    public float Height => Root.Transform.Position.Y - 0.5f;
+
+    private static GameObject Hidden(GameFixture game, string name, GameObject parent)
+    {
+        var child = game.Create(name, parent);
+        child.SetActive(false);
+        return child;
+    }
+}
