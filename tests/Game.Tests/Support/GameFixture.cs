@@ -94,5 +94,7 @@ public sealed class GameFixture : IDisposable
     {
         SoundManager.ClearInstance();
         UIManagerObject.ClearInstance();
+        LevelManger.ClearInstance();
+        TriggerObject.ClearDropItSubscribers();
     }
 }

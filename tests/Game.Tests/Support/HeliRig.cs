@@ -2,13 +2,16 @@ using System.Numerics;
 using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
+using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Flight;
+using HeliRescue.Game.Missions;
 
 namespace HeliRescue.Game.Tests.Support;
 
 /// <summary>
 /// A helicopter as the content builds one: a 1 kg box body 1 unit tall with its flight model, rotors, engine
-/// sound and the gear and effect objects (hidden).
+/// sound, the gear and effect objects (hidden), its mission triggers with the coin effect, the two camera
+/// anchors (the simple one at the body's centre) and the arrow, and a stopwatch.
 /// </summary>
 public sealed class HeliRig
 {
@@ -17,6 +20,8 @@ public sealed class HeliRig
         Root = root;
         Body = root.GetComponent<Rigidbody>()!;
         Controller = root.GetComponent<HelicopterController>()!;
+        Triggers = root.GetComponent<TriggerObject>()!;
+        Stopwatch = root.GetComponent<CounterUp>()!;
     }
 
     public GameObject Root { get; }
@@ -24,6 +29,10 @@ public sealed class HeliRig
     public Rigidbody Body { get; }
 
     public HelicopterController Controller { get; }
+
+    public TriggerObject Triggers { get; }
+
+    public CounterUp Stopwatch { get; }
 
     public HeliRotorController MainRotor => Controller.MainRotorController!;
 
@@ -57,6 +66,16 @@ public sealed class HeliRig
         controller.picker = Hidden(game, "Picker", root);
         controller.arrow = game.Create("Arrow", root);
         controller.waterFall = Hidden(game, "WaterFall", root);
+        var triggers = root.AddComponent<TriggerObject>();
+        triggers.coinEffect = Hidden(game, "CoinEffect", root);
+        triggers.coinEffect.AddComponent<ParticleSystem>(p => p.PlayOnAwake = false);
+        triggers.coinEffect.AddComponent<AudioSource>().Clip = TestClips.Make("coin", 0.5f);
+        triggers.arrow = controller.arrow;
+        triggers.SimpleTarget = game.Create("SimpleTarget", root);
+        triggers.FireTarget = game.Create("FireTarget", root);
+        triggers.FireTarget.Transform.LocalPosition = new Vector3(0f, 4f, -8f);
+        triggers.lapobject = game.Create("Lap", root);
+        root.AddComponent<CounterUp>();
         return new HeliRig(root);
     }
 
