@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Timing;
@@ -28,6 +29,9 @@ public sealed class HelicopterController : Behaviour
 
     /// <summary>The engine sound; its pitch follows the engine force.</summary>
     public AudioSource HelicopterSound = null!;
+
+    /// <summary>The keyboard panel whose report refreshes the stick and the key controls every physics step.</summary>
+    public ControlPanel ControlPanel = null!;
 
     /// <summary>The body that takes every force and torque; its height drives the lift.</summary>
     public Rigidbody HelicopterModel = null!;
@@ -108,6 +112,8 @@ public sealed class HelicopterController : Behaviour
 
     private float t;
 
+    private KeyPressedHandler? keyHandler;
+
     /// <summary>The engine force; writing it also sets the rotor speeds and the engine pitch. No upper bound.</summary>
     public float EngineForce
     {
@@ -155,9 +161,72 @@ public sealed class HelicopterController : Behaviour
         EngineForce = slider.Value;
     }
 
-    protected override void Start() => StartCoroutine(IsPickerLevel());
+    /// <summary>
+    /// Reads the on-screen buttons every frame: the held flags, the engine force (+0.2 a frame up, −0.24 a frame
+    /// down, floored at 0, or held above 9 in carrying missions) and the turn torques, which act only off the
+    /// ground. The amounts are per frame, so the rate follows the frame rate.
+    /// </summary>
+    public void Controll_Heli()
+    {
+        var input = Input;
+        if (input.GetButtonDown(InputNames.Picker))
+        {
+            picker.SetActive(true);
+        }
 
-    protected override void Update() => HandleHeight();
+        EngineForceUp = Held(input, InputNames.ForceUp, EngineForceUp);
+        EngineForceDown = Held(input, InputNames.ForceDown, EngineForceDown);
+        moveLeft = Held(input, InputNames.TurnLeft, moveLeft);
+        moveRight = Held(input, InputNames.TurnRight, moveRight);
+        if (EngineForceUp)
+        {
+            EngineForce = _engineForce + 0.2f;
+        }
+
+        if (EngineForceDown)
+        {
+            if (isPikerLevel)
+            {
+                if (_engineForce > 9f)
+                {
+                    EngineForce = _engineForce - 0.24f;
+                    Runtime.Log.Log("Engine force down picker");
+                }
+            }
+            else
+            {
+                Runtime.Log.Log("Engine force down");
+                EngineForce = _engineForce - 0.24f;
+                if (_engineForce < 0f)
+                {
+                    EngineForce = 0f;
+                }
+            }
+        }
+
+        if (moveLeft && !IsOnGround)
+        {
+            Turn(-1.5f * (turnForcePercent - MathF.Abs(hMove.Y)));
+        }
+
+        if (moveRight && !IsOnGround)
+        {
+            Turn(1.5f * (turnForcePercent - MathF.Abs(hMove.Y)));
+        }
+    }
+
+    protected override void Start()
+    {
+        keyHandler = OnKeyPressed;
+        ControlPanel.KeyPressed += keyHandler;
+        StartCoroutine(IsPickerLevel());
+    }
+
+    protected override void Update()
+    {
+        HandleHeight();
+        Controll_Heli();
+    }
 
     protected override void FixedUpdate()
     {
@@ -197,6 +266,68 @@ public sealed class HelicopterController : Behaviour
 
         IsOnGround = false;
     }
+
+    /// <summary>A press sets the flag, then a release clears it: both in one frame leave it clear.</summary>
+    private static bool Held(InputSystem input, string button, bool flag)
+    {
+        if (input.GetButtonDown(button))
+        {
+            flag = true;
+        }
+
+        if (input.GetButtonUp(button))
+        {
+            flag = false;
+        }
+
+        return flag;
+    }
+
+    /// <summary>
+    /// The keyboard panel's report, every physics step: the stick comes from the two axes only; the keys move
+    /// the force (no carrying floor here) and turn the helicopter off the ground.
+    /// </summary>
+    private void OnKeyPressed(ReadOnlySpan<PressedKeyCode> codes)
+    {
+        var input = Input;
+        hMove = new Vector2(input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical));
+        for (var i = 0; i < codes.Length; i++)
+        {
+            switch (codes[i])
+            {
+                case PressedKeyCode.SpeedUpPressed:
+                    EngineForce = _engineForce + 0.1f;
+                    break;
+                case PressedKeyCode.SpeedDownPressed:
+                    EngineForce = _engineForce - 0.12f;
+                    if (_engineForce < 0f)
+                    {
+                        EngineForce = 0f;
+                    }
+
+                    break;
+                case PressedKeyCode.TurnLeftPressed:
+                    if (!IsOnGround)
+                    {
+                        Turn(-(turnForcePercent - MathF.Abs(hMove.Y)));
+                    }
+
+                    break;
+                case PressedKeyCode.TurnRightPressed:
+                    if (!IsOnGround)
+                    {
+                        Turn(turnForcePercent - MathF.Abs(hMove.Y));
+                    }
+
+                    break;
+                default:
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A yaw torque per unit of mass about the body's own up axis, for the next physics step.</summary>
+    private void Turn(float perMass) => HelicopterModel.AddRelativeTorque(new Vector3(0f, perMass * HelicopterModel.Mass, 0f));
 
     private void LiftProcess()
     {

@@ -1,7 +1,9 @@
 using HeliRescue.Engine;
+using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Storage;
+using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 
@@ -30,11 +32,15 @@ public sealed class GameFixture : IDisposable
         Runtime.Moments.RethrowExceptions = true;
         Runtime.Services.Analytics.Initialize();
         Log = Runtime.Log.Capture();
+        Script = new ScriptedInputSource(Runtime.Input);
     }
 
     public Runtime Runtime { get; }
 
     public LogCapture Log { get; }
+
+    /// <summary>Buttons, axes and keys played by the test; they take effect at the next frame.</summary>
+    public ScriptedInputSource Script { get; }
 
     public string DataDirectory { get; }
 
@@ -95,6 +101,7 @@ public sealed class GameFixture : IDisposable
         SoundManager.ClearInstance();
         UIManagerObject.ClearInstance();
         LevelManger.ClearInstance();
+        GameController.ClearInstance();
         TriggerObject.ClearDropItSubscribers();
     }
 }

@@ -57,8 +57,10 @@ public sealed class HeliRig
         var main = game.Create("MainRotor", root).AddComponent<HeliRotorController>();
         main.RotateAxis = Axis.Y;
         var tail = game.Create("TailRotor", root).AddComponent<HeliRotorController>();
+        var panel = root.AddComponent<ControlPanel>();
         var controller = root.AddComponent<HelicopterController>();
         controller.HelicopterSound = engine;
+        controller.ControlPanel = panel;
         controller.HelicopterModel = root.GetComponent<Rigidbody>()!;
         controller.MainRotorController = main;
         controller.SubRotorController = tail;
@@ -79,8 +81,17 @@ public sealed class HeliRig
         return new HeliRig(root);
     }
 
-    /// <summary>Puts the stick where the controls would.</summary>
-    public void Stick(float x, float y) => Controller.hMove = new Vector2(x, y);
+    public ControlPanel Panel => Controller.ControlPanel;
+
+    /// <summary>
+    /// Puts the stick straight into the flight model, switching the keyboard panel off so that it no longer
+    /// copies the input axes over it: flight tests with several helicopters give each its own stick.
+    /// </summary>
+    public void Stick(float x, float y)
+    {
+        Panel.Enabled = false;
+        Controller.hMove = new Vector2(x, y);
+    }
 
     public float Height => Root.Transform.Position.Y - 0.5f;
 
