@@ -112,8 +112,6 @@ public sealed class HelicopterController : Behaviour
 
     private float t;
 
-    private KeyPressedHandler? keyHandler;
-
     /// <summary>The engine force; writing it also sets the rotor speeds and the engine pitch. No upper bound.</summary>
     public float EngineForce
     {
@@ -217,8 +215,7 @@ public sealed class HelicopterController : Behaviour
 
     protected override void Start()
     {
-        keyHandler = OnKeyPressed;
-        ControlPanel.KeyPressed += keyHandler;
+        ControlPanel.KeyPressed += OnKeyPressed;
         StartCoroutine(IsPickerLevel());
     }
 
