@@ -12,7 +12,7 @@ namespace HeliRescue.Game.Missions;
 /// <summary>
 /// Sets up one run of the gameplay scene at its first frame: the saved helicopter, the camera on it, and either
 /// the free-flight map with its coins or the saved mission on its start pad. During play it shows the coin
-/// total, brings the free-mode coins back every 8 s, and is where the other parts find the active helicopter,
+/// total, brings the free-mode coins back every 8 s, and is where the rest of the scene finds the active helicopter,
 /// the mission index, the rewards and the star count. Mission index 0 also runs the flying lesson.
 /// </summary>
 public sealed class LevelManger : Behaviour
