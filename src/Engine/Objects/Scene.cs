@@ -29,13 +29,17 @@ public sealed class Scene
 
     internal bool ContainsRoot(GameObject gameObject) => roots.Contains(gameObject);
 
-    /// <summary>Starts the scene: every active root tree wakes, in creation order.</summary>
+    /// <summary>
+    /// Starts the scene: every active root tree wakes, in creation order. A root may leave the list while waking
+    /// (moved to the survivors, or destroyed), so the roots are taken as they stood.
+    /// </summary>
     internal void Run()
     {
         IsRunning = true;
-        for (var i = 0; i < roots.Count; i++)
+        var waking = roots.ToArray();
+        for (var i = 0; i < waking.Length; i++)
         {
-            roots[i].RefreshLive();
+            waking[i].RefreshLive();
         }
     }
 

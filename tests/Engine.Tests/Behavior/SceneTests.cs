@@ -30,6 +30,25 @@ public sealed class SceneTests
         Assert.Null(engine.Runtime.Objects.FindByName("Menu object"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARootThatLeavesTheSceneWhileWakingDoesNotKeepTheNextRootAsleep(bool destroyItself)
+    {
+        using var engine = new EngineFixture();
+        WakeProbe? next = null;
+        engine.Runtime.Scenes.Register(3, "Leaving", _ =>
+        {
+            engine.Create("Leaver").AddComponent<LeavesOnWake>().DestroyItself = destroyItself;
+            next = engine.Create("Next").AddComponent<WakeProbe>();
+        });
+
+        engine.Runtime.Scenes.LoadSceneNow(3);
+
+        Assert.True(next!.Woke);
+        Assert.True(next.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void ABackgroundLoadBuildsAcrossFramesAndHoldsAtNineTenthsUntilAllowed()
     {
@@ -123,6 +142,23 @@ public sealed class SceneTests
         protected override void Awake() => Woke = true;
 
         protected override void OnDestroy() => Destroyed = true;
+    }
+
+    private sealed class LeavesOnWake : Behaviour
+    {
+        public bool DestroyItself { get; set; }
+
+        protected override void Awake()
+        {
+            if (DestroyItself)
+            {
+                Runtime.Objects.DestroyImmediate(GameObject);
+            }
+            else
+            {
+                GameObject.DontDestroyOnLoad();
+            }
+        }
     }
 
     private sealed class ReferenceReader : Behaviour
