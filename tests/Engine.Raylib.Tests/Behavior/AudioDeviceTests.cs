@@ -1,6 +1,7 @@
 using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Raylib.Audio;
 using HeliRescue.Engine.Raylib.Tests.Support;
+using HeliRescue.Tests.Support;
 
 namespace HeliRescue.Engine.Raylib.Tests.Behavior;
 
@@ -50,10 +51,11 @@ public sealed class AudioDeviceTests
         output.Room = 4;
         backend.Update(0f);
 
-        output.Room = 40;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        backend.Update(0f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.OfSteadyRuns(() =>
+        {
+            output.Room = 40;
+            backend.Update(0f);
+        });
 
         Assert.Equal(0, output.Room);
         Assert.Equal(0, allocated);

@@ -1,15 +1,16 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using EngineColor = HeliRescue.Engine.Rendering.Color;
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Raylib.Tests.Support;
 using HeliRescue.Engine.Raylib.Ui;
 using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Tests.Support;
+using RColor = Raylib_cs.Color;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using EngineColor = HeliRescue.Engine.Rendering.Color;
-using RColor = Raylib_cs.Color;
 
 namespace HeliRescue.Engine.Raylib.Tests.Behavior;
 
@@ -175,17 +176,19 @@ public sealed class WindowHostTests
         host.AdvanceFrames(10);
 
         // Long enough for the texture cache's sweep to run too.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 90; i++)
+        var allocated = Allocations.OfSteadyRuns(() =>
         {
-            ring.FillAmount = i / 90f;
-            bar.FillAmount = 1f - (i / 90f);
-            host.Mouse.Position = new Vector2(140 + (i * 10), 440 + i);
-            host.Mouse.IsPrimaryButtonDown = i % 10 < 5;
-            host.AdvanceFrames(1);
-        }
+            for (var i = 0; i < 90; i++)
+            {
+                ring.FillAmount = i / 90f;
+                bar.FillAmount = 1f - (i / 90f);
+                host.Mouse.Position = new Vector2(140 + (i * 10), 440 + i);
+                host.Mouse.IsPrimaryButtonDown = i % 10 < 5;
+                host.AdvanceFrames(1);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

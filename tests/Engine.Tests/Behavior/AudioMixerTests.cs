@@ -1,5 +1,6 @@
 using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Tests.Support;
+using HeliRescue.Tests.Support;
 
 namespace HeliRescue.Engine.Tests.Behavior;
 

@@ -2,6 +2,7 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Tests.Support;
+using HeliRescue.Tests.Support;
 
 namespace HeliRescue.Engine.Tests.Behavior;
 

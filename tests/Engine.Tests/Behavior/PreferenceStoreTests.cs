@@ -1,6 +1,7 @@
 using System.Text.Json;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Engine.Tests.Support;
+using HeliRescue.Tests.Support;
 
 namespace HeliRescue.Engine.Tests.Behavior;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Tests.Support;
+using HeliRescue.Tests.Support;
 
 namespace HeliRescue.Engine.Tests.Behavior;
 

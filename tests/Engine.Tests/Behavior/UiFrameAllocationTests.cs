@@ -1,5 +1,6 @@
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Tests.Support;
+using HeliRescue.Tests.Support;
 using HeliRescue.Engine.Ui;
 
 namespace HeliRescue.Engine.Tests.Behavior;

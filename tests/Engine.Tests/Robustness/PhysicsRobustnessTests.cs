@@ -2,6 +2,7 @@ using System.Numerics;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Tests.Support;
+using HeliRescue.Tests.Support;
 
 namespace HeliRescue.Engine.Tests.Robustness;
 

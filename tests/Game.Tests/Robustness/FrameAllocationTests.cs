@@ -1,6 +1,7 @@
 using HeliRescue.Engine.Input;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
+using HeliRescue.Tests.Support;
 
 namespace HeliRescue.Game.Tests.Robustness;
 
@@ -25,9 +26,7 @@ public sealed class FrameAllocationTests
         game.Script.KeyDown(KeyCode.E);
         game.AdvanceFrames(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.AdvanceFrames(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.OfSteadyRuns(() => game.AdvanceFrames(150));
 
         Assert.True(rig.Active.Controller.EngineForce > 20f);
         Assert.Equal(0, allocated);

@@ -1,4 +1,4 @@
-namespace HeliRescue.Engine.Tests.Support;
+namespace HeliRescue.Tests.Support;
 
 /// <summary>
 /// What a piece of warm code allocates on this thread. The runtime itself allocates now and then (tiered
