@@ -13,5 +13,17 @@ public sealed record LaunchOptions
     /// <summary>The PNG file to save the last frame of the run to (window runs with a frame count only).</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>"free" or "challange", stored as the saved mode before the game starts; null keeps the saved one.</summary>
+    public string? Mode { get; init; }
+
+    /// <summary>The mission number to store as the saved one; null keeps it.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The helicopter index to store as the chosen one; null keeps it.</summary>
+    public int? Helicopter { get; init; }
+
+    /// <summary>Input to replay, frame by frame; empty for none.</summary>
+    public IReadOnlyList<InputScriptStep> InputScript { get; init; } = [];
+
     public bool ShowHelp { get; init; }
 }

@@ -6,7 +6,8 @@ namespace HeliRescue;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png]";
+        "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--mode free|challange] " +
+        "[--level N] [--heli K] [--input-script FILE]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -60,6 +61,47 @@ public static class LaunchOptionsParser
 
                     options = options with { Screenshot = screenshot };
                     break;
+                case "--mode":
+                    if (!TryValue(args, ref i, arg, out var mode, out error))
+                    {
+                        return false;
+                    }
+
+                    if (mode is not ("free" or "challange"))
+                    {
+                        error = $"option --mode: '{mode}' is neither free nor challange";
+                        return false;
+                    }
+
+                    options = options with { Mode = mode };
+                    break;
+                case "--level" or "--heli":
+                    if (!TryValue(args, ref i, arg, out var number, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole))
+                    {
+                        error = $"option {arg}: '{number}' is not a whole number";
+                        return false;
+                    }
+
+                    options = arg == "--level" ? options with { Level = whole } : options with { Helicopter = whole };
+                    break;
+                case "--input-script":
+                    if (!TryValue(args, ref i, arg, out var scriptFile, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryReadScript(scriptFile, out var steps, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { InputScript = steps };
+                    break;
                 default:
                     error = $"unknown option '{arg}' ({Usage})";
                     return false;
@@ -79,6 +121,30 @@ public static class LaunchOptionsParser
             _ => string.Empty,
         };
         return error.Length == 0;
+    }
+
+    private static bool TryReadScript(string file, out IReadOnlyList<InputScriptStep> steps, out string error)
+    {
+        steps = [];
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"option --input-script: '{file}' cannot be read ({exception.Message})";
+            return false;
+        }
+
+        if (!InputScript.TryParse(text, out steps, out var problem))
+        {
+            error = $"option --input-script: {file}: {problem}";
+            return false;
+        }
+
+        error = string.Empty;
+        return true;
     }
 
     private static bool TryFullPath(string path, out string fullPath)

@@ -3,6 +3,7 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Raylib.Audio;
 using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Services;
+using HeliRescue.Game.State;
 
 namespace HeliRescue;
 
@@ -29,7 +30,7 @@ public static class Program
     {
         using var runtime = CreateRuntime(options, audio: null);
         using var logFile = AttachLogs(runtime);
-        var frames = new HeadlessHost(runtime).Run(options.Frames);
+        var frames = new HeadlessHost(runtime).Run(options.Frames, Start(runtime, options));
         PrintSummary(runtime, options, frames);
         return 0;
     }
@@ -55,7 +56,7 @@ public static class Program
             return Fail(windowProblem);
         }
 
-        var frames = host.Run(options.Frames, options.Screenshot);
+        var frames = host.Run(options.Frames, options.Screenshot, Start(runtime, options));
         PrintSummary(runtime, options, frames);
         if (options.Screenshot != null && host.Renderer.Capture.LastSavedFile != options.Screenshot)
         {
@@ -64,6 +65,28 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>Stores what the command line chose, then hands back what feeds the input script to each frame.</summary>
+    private static Action<int> Start(Runtime runtime, LaunchOptions options)
+    {
+        var preferences = runtime.Preferences;
+        if (options.Mode != null)
+        {
+            preferences.SetGameMode(options.Mode);
+        }
+
+        if (options.Level is { } level)
+        {
+            preferences.SetCurrentLevel(level);
+        }
+
+        if (options.Helicopter is { } helicopter)
+        {
+            preferences.SetSelectedPlayerValue(helicopter);
+        }
+
+        return new InputScriptPlayer(runtime, options.InputScript).BeforeFrame;
     }
 
     private static Runtime CreateRuntime(LaunchOptions options, IAudioBackend? audio) => new(new RuntimeOptions

@@ -79,10 +79,10 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Runs frames until <paramref name="frames"/> have run (null: no limit), the game quits or the window is
-    /// closed; the last of the frames is saved to <paramref name="screenshotFile"/> when one is given. Returns
-    /// the frames run.
+    /// closed; the last of the frames is saved to <paramref name="screenshotFile"/> when one is given, and
+    /// <paramref name="beforeFrame"/> gets each frame's number (from 0) before it runs. Returns the frames run.
     /// </summary>
-    public int Run(int? frames, string? screenshotFile = null)
+    public int Run(int? frames, string? screenshotFile = null, Action<int>? beforeFrame = null)
     {
         var ran = 0;
         while ((frames == null || ran < frames) && !runtime.IsQuitRequested && !WindowShouldClose())
@@ -92,6 +92,7 @@ public sealed class WindowHost : IDisposable
                 Renderer.Capture.SaveNextFrame(screenshotFile);
             }
 
+            beforeFrame?.Invoke(ran);
             Step(GetFrameTime());
             ran++;
         }

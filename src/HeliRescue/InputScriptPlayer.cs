@@ -1,0 +1,56 @@
+using HeliRescue.Engine;
+using HeliRescue.Engine.Input;
+
+namespace HeliRescue;
+
+/// <summary>Feeds an input script's steps into the engine, frame by frame, before each frame runs.</summary>
+public sealed class InputScriptPlayer(Runtime runtime, IReadOnlyList<InputScriptStep> steps)
+{
+    private readonly ScriptedInputSource source = new(runtime.Input);
+    private int next;
+
+    public void BeforeFrame(int frame)
+    {
+        for (; next < steps.Count && steps[next].Frame <= frame; next++)
+        {
+            Apply(steps[next]);
+        }
+    }
+
+    private void Apply(InputScriptStep step)
+    {
+        switch (step.Action)
+        {
+            case InputScriptAction.Press:
+                source.PressButton(step.Name);
+                break;
+            case InputScriptAction.Release:
+                source.ReleaseButton(step.Name);
+                break;
+            case InputScriptAction.Axis:
+                source.SetAxis(step.Name, step.Value);
+                break;
+            case InputScriptAction.KeyDown:
+                source.KeyDown(step.KeyCode);
+                break;
+            case InputScriptAction.KeyUp:
+                source.KeyUp(step.KeyCode);
+                break;
+            default:
+                Click(step.Name);
+                break;
+        }
+    }
+
+    private void Click(string objectName)
+    {
+        var button = runtime.Ui.FindButton(objectName);
+        if (button == null)
+        {
+            runtime.Log.Warning($"Input script: no live button named '{objectName}' to click.");
+            return;
+        }
+
+        runtime.Ui.Click(button);
+    }
+}
