@@ -48,10 +48,10 @@ internal static class PixelProbe
         return count;
     }
 
-    /// <summary>The mean column of the pixels close to <paramref name="target"/>, or −1 if none.</summary>
-    public static float MeanColumnOf(FramePixels frame, Color target, float tolerance = 0.08f)
+    /// <summary>Where the pixels close to <paramref name="target"/> are: their mean column and row, and how many.</summary>
+    public static (float X, float Y, int Count) Find(FramePixels frame, Color target, float tolerance = 0.08f)
     {
-        long sum = 0;
+        double sumX = 0, sumY = 0;
         var count = 0;
         for (var y = 0; y < frame.Height; y++)
         {
@@ -59,12 +59,13 @@ internal static class PixelProbe
             {
                 if (Difference(ColorAt(frame, x, y), target) <= tolerance)
                 {
-                    sum += x;
+                    sumX += x;
+                    sumY += y;
                     count++;
                 }
             }
         }
 
-        return count == 0 ? -1f : sum / (float)count;
+        return count == 0 ? (-1f, -1f, 0) : ((float)(sumX / count), (float)(sumY / count), count);
     }
 }

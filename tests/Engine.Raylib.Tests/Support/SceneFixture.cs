@@ -66,8 +66,11 @@ public sealed class SceneFixture : IDisposable
         return true;
     });
 
-    /// <summary>Draws the scene into the window and reads it back; <paramref name="screenshot"/> also saves it as a PNG.</summary>
-    public FramePixels DrawFrame(string? screenshot = null)
+    /// <summary>
+    /// Draws the scene into the window and reads it back; <paramref name="screenshot"/> also saves it as a PNG.
+    /// <paramref name="overlay"/> draws after the scene, as the interface does.
+    /// </summary>
+    public FramePixels DrawFrame(string? screenshot = null, Action? overlay = null)
     {
         var drawing = renderer ?? throw new InvalidOperationException("This fixture has no window to draw in.");
         return window!.Run(() =>
@@ -75,6 +78,7 @@ public sealed class SceneFixture : IDisposable
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(Color.Black);
             drawing.Draw(Runtime, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+            overlay?.Invoke();
             var pixels = FrameCapture.Read();
             if (screenshot != null)
             {

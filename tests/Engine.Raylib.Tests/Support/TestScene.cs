@@ -23,6 +23,14 @@ internal static class TestScene
         return camera;
     }
 
+    /// <summary>A camera at <paramref name="height"/> above the origin looking straight down: x to the right, z up the screen.</summary>
+    public static Camera TopDown(Runtime runtime, float height, Color background)
+    {
+        var camera = Camera(runtime, new Vector3(0f, height, 0f), new Vector3(0f, 0f, 1f), background);
+        camera.Transform.EulerAnglesWorld = new Vector3(90f, 0f, 0f);
+        return camera;
+    }
+
     /// <summary>A sun shining along <paramref name="direction"/>.</summary>
     public static Light Sun(Runtime runtime, Vector3 direction, float intensity = 1f)
     {
@@ -56,6 +64,10 @@ internal static class TestScene
 
     public static MeshRenderer Box(Runtime runtime, Vector3 position, float size, Color color, ShaderKind kind = ShaderKind.Lit) =>
         Shape(runtime, "Box", MeshKit.Box(size), position, new Material(color, kind));
+
+    /// <summary>A flat square on y = 0 facing up, uv 0..1 from −x to +x and −z to +z.</summary>
+    public static MeshRenderer Plane(Runtime runtime, float size, Material material, int cells = 1) =>
+        Shape(runtime, "Plane", MeshKit.Plane(size, size, cells, cells), Vector3.Zero, material);
 
     public static MeshRenderer Ground(Runtime runtime, float size, Color color) =>
         Shape(runtime, "Ground", MeshKit.Plane(size, size), Vector3.Zero, new Material(color));
