@@ -25,6 +25,12 @@ public static class Program
         var quality = Option(args, "--quality", 4);
         var screenshot = Text(args, "--screenshot");
 
+        if (!DisplayProbe.IsAvailable(out var reason))
+        {
+            Console.Error.WriteLine(reason + ": run the benchmark under xvfb-run");
+            return 2;
+        }
+
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(RenderQuality.WindowFlags(quality));
         Raylib_cs.Raylib.InitWindow(Width, Height, "HeliRescue window benchmark");

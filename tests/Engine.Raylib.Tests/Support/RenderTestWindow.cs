@@ -17,17 +17,16 @@ public sealed class RenderTestWindow : IDisposable
 
     public const int Height = 180;
 
-    private const string NoDisplay = "no display: run under xvfb-run";
+    private const string RunUnderXvfb = ": run under xvfb-run";
 
     private readonly BlockingCollection<Action> work = [];
     private readonly Thread? thread;
 
     public RenderTestWindow()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.IsAvailable(out var reason))
         {
-            UnavailableReason = NoDisplay;
+            UnavailableReason = reason + RunUnderXvfb;
             return;
         }
 
@@ -60,7 +59,7 @@ public sealed class RenderTestWindow : IDisposable
         opened.Wait();
         if (!ready)
         {
-            UnavailableReason = NoDisplay + " (the window did not open)";
+            UnavailableReason = "no display (the window did not open)" + RunUnderXvfb;
         }
     }
 
