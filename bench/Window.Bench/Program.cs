@@ -11,7 +11,8 @@ namespace HeliRescue.Window.Bench;
 /// raylib DrawMesh loop with the same shader, in alternating rounds, vsync off. Prints <c>frame_ms_ours</c>,
 /// <c>frame_ms_bare</c>, <c>overhead_ratio</c> and <c>allocated_bytes_per_frame</c> (ours, warm). Run it under
 /// <c>xvfb-run</c> where there is no display. Options: <c>--frames N</c> per round, <c>--rounds N</c>,
-/// <c>--quality L</c>, <c>--screenshot FILE</c> (saves one frame of ours first).
+/// <c>--quality L</c> (below 3 ours culls small far meshes the bare loop still draws: see <c>meshes_drawn</c>),
+/// <c>--screenshot FILE</c> (saves one frame of ours first).
 /// </summary>
 public static class Program
 {

@@ -107,16 +107,22 @@ public sealed class SceneRenderer : IDisposable
         var stepFraction = runtime.Time.FixedStepFraction;
         var cameras = world.Cameras;
         var drawnCameras = 0;
-        for (var i = 0; i < cameras.Count; i++)
+        try
         {
-            if (CameraView.TryCreate(cameras[i], stepFraction, screenWidth, screenHeight, out var view))
+            for (var i = 0; i < cameras.Count; i++)
             {
-                DrawCamera(world, view, lighting, stepFraction, runtime.Log);
-                drawnCameras++;
+                if (CameraView.TryCreate(cameras[i], stepFraction, screenWidth, screenHeight, out var view))
+                {
+                    DrawCamera(world, view, lighting, stepFraction, runtime.Log);
+                    drawnCameras++;
+                }
             }
         }
+        finally
+        {
+            RestoreState(savedProjection, savedModelView);
+        }
 
-        RestoreState(savedProjection, savedModelView);
         LastFrame = new RenderStats(drawnCameras, meshCount, chunkCount, systemCount, particleCount);
         if (frame % EvictEveryFrames == 0)
         {
@@ -361,6 +367,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
+        // raylib's own state: it culls what OpenGL calls back faces.
         Rlgl.SetCullFace(ZMirror.CullOurFrontFaces);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableScissorTest();
