@@ -103,6 +103,10 @@ public sealed class SceneRenderer : IDisposable
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         textures.SetMipmaps(world.CurrentQuality.Mipmaps);
+
+        // The interface may have left another blend mode; from here on this renderer tracks it.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        blendMode = BlendMode.Alpha;
         var lighting = FrameLighting.From(world);
         var stepFraction = runtime.Time.FixedStepFraction;
         var cameras = world.Cameras;

@@ -57,13 +57,6 @@ public sealed class CameraOrderTests(RenderTestWindow window)
         var frame = scene.DrawFrame();
 
         Assert.Equal(marker, PixelProbe.ColorAt(camera, new Vector3(0f, 0f, 19f), frame));
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), PixelProbe.ColorAt(frame, 10, 10), new ColorComparer(0.01f));
-    }
-
-    private sealed class ColorComparer(float tolerance) : IEqualityComparer<Color>
-    {
-        public bool Equals(Color x, Color y) => PixelProbe.Difference(x, y) <= tolerance;
-
-        public int GetHashCode(Color obj) => 0;
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), PixelProbe.ColorAt(frame, 10, 10), new ColorTolerance(0.01f));
     }
 }
