@@ -345,8 +345,10 @@ public sealed class SceneRenderer : IDisposable
     {
         if (mode != blendMode)
         {
+            // rlgl flushes its batch on a blend change, which unbinds the shader and textures: bind them again.
             Rlgl.SetBlendMode(mode);
             blendMode = mode;
+            active = ActiveProgram.None;
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class RendererStateTests(RenderTestWindow window)
         using var scene = new SceneFixture(window);
         scene.Do(BuildFullScene);
         scene.AdvanceFrames(5);
-        scene.DrawFrame();
+        scene.DrawFrame("full-scene");
 
         Assert.Equal(0, scene.AllocatedWhileDrawing(20));
         Assert.True(scene.LastStats.Meshes > 3 && scene.LastStats.TerrainChunks > 0 && scene.LastStats.Particles > 0);
