@@ -1,0 +1,10 @@
+namespace HeliRescue.Engine.Raylib.Rendering;
+
+/// <summary>Which of the scene shaders is bound, so a pass binds each only when it changes.</summary>
+internal enum ActiveProgram
+{
+    None,
+    Lit,
+    Terrain,
+    Particles,
+}

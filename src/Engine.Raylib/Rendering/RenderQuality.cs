@@ -1,0 +1,18 @@
+using HeliRescue.Engine.Rendering;
+using Raylib_cs;
+
+namespace HeliRescue.Engine.Raylib.Rendering;
+
+/// <summary>
+/// What a quality level asks of the window. Anti-aliasing is a property of the window's framebuffer, so the host
+/// chooses it when it creates the window; draw distance, particle budget and texture filtering follow the level
+/// at once while the game runs.
+/// </summary>
+public static class RenderQuality
+{
+    /// <summary>True when <paramref name="level"/> wants multisampling (raylib offers 4 samples, whatever the level asks).</summary>
+    public static bool WantsMsaa(int level) => QualityLevels.Get(level).AntiAliasing > 0;
+
+    /// <summary>The flags to add before <c>InitWindow</c> for <paramref name="level"/>.</summary>
+    public static ConfigFlags WindowFlags(int level) => WantsMsaa(level) ? ConfigFlags.Msaa4xHint : 0;
+}

@@ -1,0 +1,387 @@
+using System.Numerics;
+using HeliRescue.Engine.Rendering;
+using HeliRescue.Engine.Services;
+using Raylib_cs;
+using Color = HeliRescue.Engine.Rendering.Color;
+using Material = HeliRescue.Engine.Rendering.Material;
+
+namespace HeliRescue.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the 3D scene of a runtime through each of its cameras, lowest depth first: the camera's clear (sky,
+/// colour or depth only), opaque meshes front to back, terrain, then transparent and additive meshes and particle
+/// systems back to front. Make it once the window is open; call <see cref="Draw"/> between raylib's
+/// <c>BeginDrawing</c> and <c>EndDrawing</c>, before the interface; dispose it before the window closes.
+/// <para>
+/// Meshes and textures are uploaded on first use and again when their version moves; uniform locations are
+/// found once; a warm frame allocates nothing. The world's left-handed axes meet OpenGL in <see cref="ZMirror"/>
+/// alone. Draw leaves rlgl as raylib's 2D drawing expects it: matrices, viewport, blending, depth and culling.
+/// </para>
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int EvictEveryFrames = 120;
+    private const int NoCulling = -1;
+
+    private readonly LitShader lit;
+    private readonly TerrainShader terrainShader;
+    private readonly SkyShader sky;
+    private readonly ParticleShader particleShader;
+    private readonly ParticleBatch particles;
+    private readonly MeshCache meshes = new();
+    private readonly MeshCache terrainMeshes = new();
+    private readonly TextureCache textures = new();
+    private readonly DrawList list = new();
+
+    private long frame;
+    private bool disposed;
+    private ActiveProgram active;
+    private Material? currentMaterial;
+    private Terrain? currentTerrain;
+    private int cullMode;
+    private BlendMode blendMode;
+    private int meshCount;
+    private int chunkCount;
+    private int systemCount;
+    private int particleCount;
+
+    /// <summary>Compiles the shaders; the window must be open.</summary>
+    public SceneRenderer()
+    {
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The scene renderer needs an open window (InitWindow first).");
+        }
+
+        LitShader? litShader = null;
+        TerrainShader? terrain = null;
+        SkyShader? skyShader = null;
+        ParticleShader? particle = null;
+        try
+        {
+            litShader = new LitShader();
+            terrain = new TerrainShader();
+            skyShader = new SkyShader();
+            particle = new ParticleShader();
+            particles = new ParticleBatch();
+        }
+        catch
+        {
+            litShader?.Dispose();
+            terrain?.Dispose();
+            skyShader?.Dispose();
+            particle?.Dispose();
+            throw;
+        }
+
+        lit = litShader;
+        terrainShader = terrain;
+        sky = skyShader;
+        particleShader = particle;
+    }
+
+    /// <summary>Counts of what the last <see cref="Draw"/> drew.</summary>
+    public RenderStats LastFrame { get; private set; }
+
+    /// <summary>The lit shader, for drawing the same way with raylib's own calls (the benchmark's bare loop).</summary>
+    internal LitShader LitShader => lit;
+
+    /// <summary>
+    /// Draws every enabled camera's view of <paramref name="runtime"/>'s scene into a framebuffer of
+    /// <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels (raylib's render size).
+    /// </summary>
+    public void Draw(Runtime runtime, int screenWidth, int screenHeight)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(runtime);
+        frame++;
+        meshCount = chunkCount = systemCount = particleCount = 0;
+        var world = runtime.Rendering;
+
+        // Whatever raylib has batched so far is drawn before the GL state changes under it.
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        textures.SetMipmaps(world.CurrentQuality.Mipmaps);
+
+        // The interface may have left another blend mode; from here on this renderer tracks it.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        blendMode = BlendMode.Alpha;
+        var lighting = FrameLighting.From(world);
+        var stepFraction = runtime.Time.FixedStepFraction;
+        var cameras = world.Cameras;
+        var drawnCameras = 0;
+        try
+        {
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (CameraView.TryCreate(cameras[i], stepFraction, screenWidth, screenHeight, out var view))
+                {
+                    DrawCamera(world, view, lighting, stepFraction, runtime.Log);
+                    drawnCameras++;
+                }
+            }
+        }
+        finally
+        {
+            RestoreState(savedProjection, savedModelView);
+        }
+
+        LastFrame = new RenderStats(drawnCameras, meshCount, chunkCount, systemCount, particleCount);
+        if (frame % EvictEveryFrames == 0)
+        {
+            meshes.Evict(frame);
+            terrainMeshes.Evict(frame);
+            textures.Evict(frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        meshes.Dispose();
+        terrainMeshes.Dispose();
+        textures.Dispose();
+        particles.Dispose();
+        particleShader.Dispose();
+        sky.Dispose();
+        terrainShader.Dispose();
+        lit.Dispose();
+    }
+
+    private void DrawCamera(RenderWorld world, in CameraView view, in FrameLighting lighting, float stepFraction, DebugLog log)
+    {
+        Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
+        Clear(view);
+        Rlgl.SetMatrixProjection(view.RaylibProjection);
+        Rlgl.SetMatrixModelView(view.RaylibView);
+        list.Build(world, view, stepFraction);
+        active = ActiveProgram.None;
+
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        cullMode = ZMirror.CullOurBackFaces;
+        Rlgl.SetCullFace(cullMode);
+        foreach (ref readonly var item in list.Opaque)
+        {
+            if (DrawMesh(item, view, lighting, log))
+            {
+                meshCount++;
+            }
+        }
+
+        DrawTerrain(view, lighting, log);
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly var item in list.Blended)
+        {
+            if (item.Particles != null)
+            {
+                DrawParticles(item, view, lighting);
+            }
+            else
+            {
+                SetBlend(item.Material!.Shader == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                if (DrawMesh(item, view, lighting, log))
+                {
+                    meshCount++;
+                }
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Clear(in CameraView view)
+    {
+        var camera = view.Camera;
+        Rlgl.EnableDepthMask();
+        if (camera.ClearFlags == CameraClearFlags.DepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            return;
+        }
+
+        var background = camera.BackgroundColor;
+        Rlgl.ClearColor(Color.ToByte(background.R), Color.ToByte(background.G), Color.ToByte(background.B), 255);
+        Rlgl.ClearScreenBuffers();
+        if (camera.ClearFlags == CameraClearFlags.Sky && camera.Sky != null)
+        {
+            sky.Draw(view, camera.Sky);
+        }
+    }
+
+    /// <summary>Draws one mesh with the lit shader; false when the mesh has nothing to draw.</summary>
+    private bool DrawMesh(in DrawItem item, in CameraView view, in FrameLighting lighting, DebugLog log)
+    {
+        var gpu = meshes.Get(item.Mesh!, null, frame, log);
+        if (gpu.PieceCount == 0)
+        {
+            return false;
+        }
+
+        UseLit(view, lighting);
+        var material = item.Material!;
+        if (!ReferenceEquals(material, currentMaterial))
+        {
+            currentMaterial = material;
+            lit.SetMaterial(material);
+            BindTexture(0, textures.Get(material.Texture, frame));
+        }
+
+        SetCulling(material.DoubleSided ? NoCulling : ZMirror.CullModeFor(item.World));
+        lit.SetModel(item.World);
+        gpu.Draw();
+        return true;
+    }
+
+    private void DrawTerrain(in CameraView view, in FrameLighting lighting, DebugLog log)
+    {
+        currentTerrain = null;
+        foreach (ref readonly var item in list.Terrain)
+        {
+            var terrain = item.Terrain;
+            var material = terrain.MaterialOverride;
+            if (material != null)
+            {
+                if (DrawMesh(new DrawItem { Mesh = item.Chunk.Mesh, Material = material, World = item.World }, view, lighting, log))
+                {
+                    chunkCount++;
+                }
+
+                continue;
+            }
+
+            var gpu = terrainMeshes.Get(item.Chunk.Mesh, item.Chunk.Splat, frame, log);
+            if (gpu.PieceCount == 0)
+            {
+                continue;
+            }
+
+            if (active != ActiveProgram.Terrain)
+            {
+                terrainShader.Begin(view, lighting);
+                active = ActiveProgram.Terrain;
+                currentTerrain = null;
+            }
+
+            if (!ReferenceEquals(terrain, currentTerrain))
+            {
+                currentTerrain = terrain;
+                terrainShader.SetLayers(terrain.Data!, textures, frame);
+            }
+
+            SetCulling(ZMirror.CullOurBackFaces);
+            terrainShader.SetModel(item.World);
+            gpu.Draw();
+            chunkCount++;
+        }
+    }
+
+    private void DrawParticles(in DrawItem item, in CameraView view, in FrameLighting lighting)
+    {
+        var system = item.Particles!;
+        SetBlend(system.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        if (active != ActiveProgram.Particles)
+        {
+            particleShader.Begin(view, lighting);
+            active = ActiveProgram.Particles;
+        }
+
+        particleShader.SetSystem(system);
+        BindTexture(0, textures.Get(system.Texture, frame));
+        SetCulling(NoCulling);
+        particleCount += particles.Draw(system, item.World, view);
+        systemCount++;
+    }
+
+    private void UseLit(in CameraView view, in FrameLighting lighting)
+    {
+        if (active != ActiveProgram.Lit)
+        {
+            lit.Begin(view, lighting);
+            active = ActiveProgram.Lit;
+            currentMaterial = null;
+        }
+    }
+
+    private void SetCulling(int mode)
+    {
+        if (mode == cullMode)
+        {
+            return;
+        }
+
+        if (mode == NoCulling)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            if (cullMode == NoCulling)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+
+            Rlgl.SetCullFace(mode);
+        }
+
+        cullMode = mode;
+    }
+
+    private void SetBlend(BlendMode mode)
+    {
+        if (mode != blendMode)
+        {
+            // rlgl flushes its batch on a blend change, which unbinds the shader and textures: bind them again.
+            Rlgl.SetBlendMode(mode);
+            blendMode = mode;
+            active = ActiveProgram.None;
+        }
+    }
+
+    private static void BindTexture(int unit, uint id)
+    {
+        Rlgl.ActiveTextureSlot(unit);
+        Rlgl.EnableTexture(id);
+    }
+
+    private void RestoreState(in Matrix4x4 projection, in Matrix4x4 modelView)
+    {
+        Rlgl.DisableShader();
+        Rlgl.DisableVertexArray();
+        for (var unit = TerrainData.MaxLayers - 1; unit >= 0; unit--)
+        {
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.DisableTexture();
+        }
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        blendMode = BlendMode.Alpha;
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        // raylib's own state: it culls what OpenGL calls back faces.
+        Rlgl.SetCullFace(ZMirror.CullOurFrontFaces);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        active = ActiveProgram.None;
+        currentMaterial = null;
+        currentTerrain = null;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using HeliRescue.Engine.Rendering;
+using Raylib_cs;
+using Color = HeliRescue.Engine.Rendering.Color;
+
+namespace HeliRescue.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Terrain chunks: up to four paint layers, each tiled by its own size in world units, blended by the weights
+/// each vertex carries in its colour; lit and fogged like every mesh. A terrain without layers is grey.
+/// </summary>
+internal sealed class TerrainShader : IDisposable
+{
+    private readonly ShaderProgram program;
+    private readonly SceneUniforms scene;
+    private readonly int model;
+    private readonly int tint;
+    private readonly int tiling;
+    private readonly int present;
+
+    public TerrainShader()
+    {
+        program = new ShaderProgram("terrain.vs", "terrain.fs");
+        scene = new SceneUniforms(program);
+        model = program.Location("matModel");
+        tint = program.Location("layerTint");
+        tiling = program.Location("layerTiling");
+        present = program.Location("layerPresent");
+        program.Use();
+        Uniform.Set(program.Location("layer0"), 0);
+        Uniform.Set(program.Location("layer1"), 1);
+        Uniform.Set(program.Location("layer2"), 2);
+        Uniform.Set(program.Location("layer3"), 3);
+        Rlgl.DisableShader();
+    }
+
+    public void Begin(in CameraView view, in FrameLighting frame)
+    {
+        program.Use();
+        scene.Set(view, frame);
+    }
+
+    /// <summary>Binds the layers' textures to units 0 to 3 and sets their tints and tiling.</summary>
+    public void SetLayers(TerrainData data, TextureCache textures, long frame)
+    {
+        Span<Vector4> tints = stackalloc Vector4[TerrainData.MaxLayers];
+        Span<Vector4> tilings = stackalloc Vector4[TerrainData.MaxLayers];
+        var presence = Vector4.Zero;
+        var layers = data.Layers;
+        for (var i = 0; i < TerrainData.MaxLayers; i++)
+        {
+            var layer = i < layers.Count ? layers[i] : null;
+            Rlgl.ActiveTextureSlot(i);
+            Rlgl.EnableTexture(textures.Get(layer?.Texture, frame));
+            if (layer == null)
+            {
+                tints[i] = i == 0 ? Color.Gray.ToVector4() : Vector4.Zero;
+                tilings[i] = new Vector4(1f, 1f, 0f, 0f);
+                continue;
+            }
+
+            var size = Vector2.Max(layer.TileSize, new Vector2(1e-3f));
+            tints[i] = layer.Tint.ToVector4();
+            tilings[i] = new Vector4(1f / size.X, 1f / size.Y, layer.TileOffset.X, layer.TileOffset.Y);
+            presence = WithComponent(presence, i);
+        }
+
+        Rlgl.ActiveTextureSlot(0);
+        Uniform.Set(tint, tints);
+        Uniform.Set(tiling, tilings);
+        Uniform.Set(present, layers.Count == 0 ? Vector4.UnitX : presence);
+    }
+
+    public void SetModel(in Matrix4x4 world) => Uniform.SetMatrix(model, ZMirror.ToRaylib(world));
+
+    public void Dispose() => program.Dispose();
+
+    private static Vector4 WithComponent(Vector4 v, int index) => index switch
+    {
+        0 => v with { X = 1f },
+        1 => v with { Y = 1f },
+        2 => v with { Z = 1f },
+        _ => v with { W = 1f },
+    };
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Raylib.Rendering;
+using HeliRescue.Engine.Raylib.Tests.Support;
+using HeliRescue.Engine.Rendering;
+
+namespace HeliRescue.Engine.Raylib.Tests.Rendering;
+
+public sealed class DrawListTests
+{
+    private const int Width = 320;
+    private const int Height = 180;
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0, 4, true)]
+    [InlineData(0f, 0f, -10f, 0, 4, false)]
+    [InlineData(60f, 0f, 10f, 0, 4, false)]
+    [InlineData(0f, 40f, 10f, 0, 4, false)]
+    [InlineData(0f, 0f, 350f, 0, 0, false)]
+    [InlineData(0f, 0f, 350f, 0, 6, true)]
+    [InlineData(0f, 0f, 10f, 5, 4, false)]
+    public void Meshes_are_culled_by_frustum_draw_distance_and_culling_mask(float x, float y, float z, int layer, int quality, bool drawn)
+    {
+        using var scene = new SceneFixture();
+        var camera = LookingAlongZ(scene);
+        scene.Do(runtime =>
+        {
+            runtime.Rendering.QualityLevel = quality;
+            camera.CullingMask = ~(1 << 5);
+            var box = TestScene.Box(runtime, new Vector3(x, y, z), 4f, Color.White);
+            box.GameObject.Layer = layer;
+        });
+
+        var list = Build(scene, camera);
+
+        Assert.Equal(drawn ? 1 : 0, list.OpaqueCount);
+    }
+
+    [Fact]
+    public void Small_things_far_away_are_dropped_by_the_quality_levels_size_ratio()
+    {
+        using var scene = new SceneFixture();
+        var camera = LookingAlongZ(scene);
+        scene.Do(runtime =>
+        {
+            runtime.Rendering.QualityLevel = 0;
+            TestScene.Box(runtime, new Vector3(0f, 0f, 250f), 0.2f, Color.White);
+            TestScene.Box(runtime, new Vector3(0f, 0f, 250f), 10f, Color.White);
+        });
+
+        var list = Build(scene, camera);
+
+        Assert.Equal(10f, Assert.Single(list.Opaque.ToArray()).Mesh!.Bounds.Size.X, 3);
+    }
+
+    [Fact]
+    public void Opaque_meshes_come_front_to_back_and_blended_things_back_to_front()
+    {
+        using var scene = new SceneFixture();
+        var camera = LookingAlongZ(scene);
+        scene.Do(runtime =>
+        {
+            foreach (var z in new[] { 30f, 10f, 20f })
+            {
+                TestScene.Box(runtime, new Vector3(0f, 0f, z), 1f, Color.White);
+                TestScene.Box(runtime, new Vector3(1f, 0f, z + 1f), 1f, Color.White, ShaderKind.Transparent);
+            }
+
+            new GameObject(runtime, "Smoke").AddComponent<ParticleSystem>(p => p.EmissionRate = 100f).Transform.Position = new Vector3(0f, 0f, 25f);
+        });
+        scene.AdvanceFrames(2);
+
+        var list = Build(scene, camera);
+
+        Assert.Equal([10f, 20f, 30f], list.Opaque.ToArray().Select(i => i.World.Translation.Z));
+        Assert.Equal([31f, 25f, 21f, 11f], list.Blended.ToArray().Select(i => i.World.Translation.Z));
+        Assert.NotNull(list.Blended[1].Particles);
+    }
+
+    [Fact]
+    public void Particle_systems_with_nothing_alive_or_on_unseen_layers_are_left_out()
+    {
+        using var scene = new SceneFixture();
+        var camera = LookingAlongZ(scene);
+        scene.Do(runtime =>
+        {
+            camera.CullingMask = ~(1 << 3);
+            new GameObject(runtime, "Idle").AddComponent<ParticleSystem>(p => p.PlayOnAwake = false).Transform.Position = new Vector3(0f, 0f, 10f);
+            var hidden = new GameObject(runtime, "Hidden") { Layer = 3 };
+            hidden.AddComponent<ParticleSystem>(p => p.EmissionRate = 100f);
+            hidden.Transform.Position = new Vector3(0f, 0f, 10f);
+        });
+        scene.AdvanceFrames(2);
+
+        Assert.Equal(0, Build(scene, camera).BlendedCount);
+    }
+
+    [Fact]
+    public void Terrain_chunks_outside_the_view_are_culled_one_by_one()
+    {
+        using var scene = new SceneFixture();
+        var camera = LookingAlongZ(scene);
+        scene.Do(runtime =>
+        {
+            var terrain = Terrain.CreateTerrainObject(runtime, new TerrainData(65, new Vector3(128f, 10f, 128f)));
+            terrain.ChunkCells = 16;
+            terrain.Transform.Position = new Vector3(-64f, -5f, -64f);
+        });
+
+        var list = Build(scene, camera);
+
+        Assert.InRange(list.TerrainCount, 2, 15);
+        Assert.All(list.Terrain.ToArray(), item => Assert.True(item.Chunk.Bounds.Transform(item.World).Max.Z > 0f));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, true)]
+    [InlineData(0.5f, 0f, 0.5f, 1f, true)]
+    [InlineData(0.5f, 0.5f, 0f, 0.5f, false)]
+    [InlineData(1f, 0f, 0.5f, 1f, false)]
+    public void A_viewport_covering_no_pixel_is_not_drawn(float x, float y, float width, float height, bool drawn)
+    {
+        using var scene = new SceneFixture();
+        var camera = LookingAlongZ(scene);
+        scene.Do(_ => camera.Viewport = new ViewportRect(x, y, width, height));
+
+        Assert.Equal(drawn, CameraView.TryCreate(camera, 0f, Width, Height, out var view));
+        if (drawn)
+        {
+            Assert.Equal((int)(width * Width), view.Width);
+        }
+    }
+
+    private static Camera LookingAlongZ(SceneFixture scene) =>
+        scene.Do(runtime => TestScene.Camera(runtime, Vector3.Zero, Vector3.UnitZ, Color.Black));
+
+    private static DrawList Build(SceneFixture scene, Camera camera)
+    {
+        Assert.True(CameraView.TryCreate(camera, 0f, Width, Height, out var view));
+        var list = new DrawList();
+        list.Build(scene.Runtime.Rendering, view, 0f);
+        return list;
+    }
+}
