@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Raylib.Rendering;
+using HeliRescue.Engine.Raylib.Window;
 using Raylib_cs;
 
 namespace HeliRescue.Window.Bench;
@@ -26,7 +27,7 @@ public static class Program
         var quality = Option(args, "--quality", 4);
         var screenshot = Text(args, "--screenshot");
 
-        if (!DisplayProbe.IsAvailable(out var reason))
+        if (DisplayProbe.Problem() is { } reason)
         {
             Console.Error.WriteLine(reason + ": run the benchmark under xvfb-run");
             return 2;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Services;
 using Raylib_cs;
@@ -18,7 +19,7 @@ namespace HeliRescue.Engine.Raylib.Rendering;
 /// alone. Draw leaves rlgl as raylib's 2D drawing expects it: matrices, viewport, blending, depth and culling.
 /// </para>
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IScenePass
 {
     private const int EvictEveryFrames = 120;
     private const int NoCulling = -1;
@@ -98,6 +99,9 @@ public sealed class SceneRenderer : IDisposable
         meshCount = chunkCount = systemCount = particleCount = 0;
         var world = runtime.Rendering;
 
+        // Cameras clear what they cover; without any, last frame's picture must not show through.
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+
         // Whatever raylib has batched so far is drawn before the GL state changes under it.
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -124,7 +128,7 @@ public sealed class SceneRenderer : IDisposable
         }
         finally
         {
-            RestoreState(savedProjection, savedModelView);
+            RestoreState(savedProjection, savedModelView, screenWidth, screenHeight);
         }
 
         LastFrame = new RenderStats(drawnCameras, meshCount, chunkCount, systemCount, particleCount);
@@ -358,7 +362,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableTexture(id);
     }
 
-    private void RestoreState(in Matrix4x4 projection, in Matrix4x4 modelView)
+    private void RestoreState(in Matrix4x4 projection, in Matrix4x4 modelView, int width, int height)
     {
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
@@ -377,7 +381,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(ZMirror.CullOurFrontFaces);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        // rlgl's own idea of the framebuffer size lags a window resize; the size drawn to is the truth.
+        Rlgl.Viewport(0, 0, width, height);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
         active = ActiveProgram.None;

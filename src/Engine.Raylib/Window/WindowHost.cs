@@ -1,3 +1,4 @@
+using HeliRescue.Engine.Raylib.Rendering;
 using HeliRescue.Engine.Raylib.Input;
 using HeliRescue.Engine.Raylib.Ui;
 using Raylib_cs;
@@ -54,7 +55,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
 
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | RenderQuality.WindowFlags(runtime.Rendering.QualityLevel));
         NativeLog.Quietly(() => InitWindow(settings.Width, settings.Height, settings.Title));
 
         if (!IsWindowReady())

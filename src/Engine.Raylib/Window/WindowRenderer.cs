@@ -28,7 +28,7 @@ public sealed class WindowRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         BeginDrawing();
-        Scene.Draw(runtime, GetScreenWidth(), GetScreenHeight());
+        Scene.Draw(runtime, GetRenderWidth(), GetRenderHeight());
         Ui.Draw(runtime.Ui);
         Capture.Take(runtime.Log);
         EndDrawing();

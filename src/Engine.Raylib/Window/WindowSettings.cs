@@ -1,3 +1,5 @@
+using HeliRescue.Engine.Raylib.Rendering;
+
 namespace HeliRescue.Engine.Raylib.Window;
 
 /// <summary>How the window opens.</summary>
@@ -18,5 +20,5 @@ public sealed record WindowSettings
     public int MinimumHeight { get; init; } = 180;
 
     /// <summary>Makes the scene pass, once the window and its graphics context exist.</summary>
-    public Func<IScenePass> CreateScenePass { get; init; } = static () => new ClearScenePass();
+    public Func<IScenePass> CreateScenePass { get; init; } = static () => new SceneRenderer();
 }

@@ -78,7 +78,7 @@ public sealed class UiDrawingPixelTests
     public void StripFillsExactlyTheirShare(ImageFillMethod method, FillOrigin origin, float amount, UiRect expected)
     {
         using var host = HostFixture.WithWindow();
-        var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(200, 200, 200, 100), Rendering.Color.Red);
+        var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(200, 200, 200, 100), HeliRescue.Engine.Rendering.Color.Red);
         image.FillMethod = method;
         image.FillOrigin = origin;
         image.FillAmount = amount;
@@ -97,7 +97,7 @@ public sealed class UiDrawingPixelTests
     public void RadialQuarterFillsOneQuadrant(FillOrigin origin, bool clockwise, float quadrantX, float quadrantY)
     {
         using var host = HostFixture.WithWindow();
-        var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(300, 100, 200, 200), Rendering.Color.Red);
+        var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(300, 100, 200, 200), HeliRescue.Engine.Rendering.Color.Red);
         image.FillMethod = ImageFillMethod.Radial360;
         image.FillOrigin = origin;
         image.FillClockwise = clockwise;
@@ -116,7 +116,7 @@ public sealed class UiDrawingPixelTests
     public void RadialFillGrowsWithItsAmount()
     {
         using var host = HostFixture.WithWindow();
-        var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(300, 100, 200, 200), Rendering.Color.Red);
+        var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(300, 100, 200, 200), HeliRescue.Engine.Rendering.Color.Red);
         image.FillMethod = ImageFillMethod.Radial360;
         var counts = new List<int>();
         foreach (var amount in new[] { 0f, 0.1f, 0.4f, 0.75f, 1f })
@@ -138,15 +138,15 @@ public sealed class UiDrawingPixelTests
         var picture = new Texture2D(2, 2) { Filter = TextureFilter.Point, Wrap = TextureWrap.Clamp };
 
         // Rows count from the bottom: row 1 is the top of the picture.
-        picture.SetPixel(0, 1, Rendering.Color.Red);
-        picture.SetPixel(1, 1, Rendering.Color.Green);
-        picture.SetPixel(0, 0, Rendering.Color.Blue);
-        picture.SetPixel(1, 0, Rendering.Color.White);
+        picture.SetPixel(0, 1, HeliRescue.Engine.Rendering.Color.Red);
+        picture.SetPixel(1, 1, HeliRescue.Engine.Rendering.Color.Green);
+        picture.SetPixel(0, 0, HeliRescue.Engine.Rendering.Color.Blue);
+        picture.SetPixel(1, 0, HeliRescue.Engine.Rendering.Color.White);
         var canvas = UiScene.Canvas(host);
         var images = new List<Image>();
         foreach (var (x, radial) in new[] { (100f, true), (400f, false), (700f, true) })
         {
-            var image = UiScene.Image(host, canvas, new UiRect(x, 100, 200, 200), Rendering.Color.White);
+            var image = UiScene.Image(host, canvas, new UiRect(x, 100, 200, 200), HeliRescue.Engine.Rendering.Color.White);
             image.Texture = picture;
             image.FillMethod = radial ? ImageFillMethod.Radial360 : ImageFillMethod.None;
             images.Add(image);
@@ -161,8 +161,8 @@ public sealed class UiDrawingPixelTests
             Assert.Equal(new RColor(255, 255, 255, 255), pixels.At(x + 150, 250));
         }
 
-        images[1].Color = new Rendering.Color(0.5f, 0.5f, 0.5f);
-        picture.SetPixel(1, 0, Rendering.Color.Yellow);
+        images[1].Color = new HeliRescue.Engine.Rendering.Color(0.5f, 0.5f, 0.5f);
+        picture.SetPixel(1, 0, HeliRescue.Engine.Rendering.Color.Yellow);
         pixels = host.DrawAndRead();
         Assert.True(PixelCounts.Near(pixels.At(450, 150), new RColor(128, 0, 0, 255)), pixels.At(450, 150).ToString());
         Assert.True(PixelCounts.Near(pixels.At(550, 250), new RColor(128, 117, 2, 255)), pixels.At(550, 250).ToString());
@@ -173,10 +173,10 @@ public sealed class UiDrawingPixelTests
     {
         using var host = HostFixture.WithWindow();
         var button = UiScene.Place(host, "Play", UiScene.Canvas(host), 500, 300, 200, 80);
-        button.AddComponent<Image>().Color = Rendering.Color.White;
+        button.AddComponent<Image>().Color = HeliRescue.Engine.Rendering.Color.White;
         var look = button.AddComponent<Button>();
-        look.HighlightedColor = new Rendering.Color(1f, 1f, 0f);
-        look.PressedColor = new Rendering.Color(0f, 0f, 1f);
+        look.HighlightedColor = new HeliRescue.Engine.Rendering.Color(1f, 1f, 0f);
+        look.PressedColor = new HeliRescue.Engine.Rendering.Color(0f, 0f, 1f);
         var clicks = 0;
         look.OnClick.AddListener(() => clicks++);
 
@@ -203,9 +203,9 @@ public sealed class UiDrawingPixelTests
         using var host = HostFixture.WithWindow();
         var canvas = UiScene.Canvas(host);
         var panel = UiScene.Place(host, "Panel", canvas, 100, 100, 300, 300);
-        UiScene.Image(host, panel, new UiRect(0, 0, 300, 300), Rendering.Color.Red);
-        UiScene.Image(host, panel, new UiRect(0, 0, 100, 100), Rendering.Color.Green);
-        var lone = UiScene.Image(host, canvas, new UiRect(600, 100, 100, 100), Rendering.Color.Blue);
+        UiScene.Image(host, panel, new UiRect(0, 0, 300, 300), HeliRescue.Engine.Rendering.Color.Red);
+        UiScene.Image(host, panel, new UiRect(0, 0, 100, 100), HeliRescue.Engine.Rendering.Color.Green);
+        var lone = UiScene.Image(host, canvas, new UiRect(600, 100, 100, 100), HeliRescue.Engine.Rendering.Color.Blue);
 
         var pixels = host.DrawAndRead();
         Assert.Equal(new RColor(0, 255, 0, 255), pixels.At(150, 150));
@@ -224,8 +224,8 @@ public sealed class UiDrawingPixelTests
         using var host = HostFixture.WithWindow();
         var top = UiScene.Canvas(host, "Top", sortOrder: 5);
         var bottom = UiScene.Canvas(host, "Bottom", sortOrder: 0);
-        UiScene.Image(host, top, new UiRect(100, 100, 100, 100), Rendering.Color.Green);
-        UiScene.Image(host, bottom, new UiRect(100, 100, 100, 100), Rendering.Color.Red);
+        UiScene.Image(host, top, new UiRect(100, 100, 100, 100), HeliRescue.Engine.Rendering.Color.Green);
+        UiScene.Image(host, bottom, new UiRect(100, 100, 100, 100), HeliRescue.Engine.Rendering.Color.Red);
 
         Assert.Equal(new RColor(0, 255, 0, 255), host.DrawAndRead().At(150, 150));
     }
@@ -235,7 +235,7 @@ public sealed class UiDrawingPixelTests
     {
         using var host = HostFixture.WithWindow();
         var camera = new Objects.GameObject(host.Runtime, "Camera") { Tag = RenderWorld.MainCameraTag }.AddComponent<Camera>();
-        camera.BackgroundColor = new Rendering.Color(0.2f, 0.4f, 0.6f);
+        camera.BackgroundColor = new HeliRescue.Engine.Rendering.Color(0.2f, 0.4f, 0.6f);
 
         var pixels = host.DrawAndRead();
 

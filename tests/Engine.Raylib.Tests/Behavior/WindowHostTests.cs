@@ -165,7 +165,7 @@ public sealed class WindowHostTests
         title.Effect = TextEffect.Outline;
         var ring = UiScene.Image(host, canvas, new UiRect(700, 40, 200, 200), EngineColor.Yellow);
         ring.FillMethod = ImageFillMethod.Radial360;
-        ring.Texture = new Rendering.Texture2D(8, 8);
+        ring.Texture = new HeliRescue.Engine.Rendering.Texture2D(8, 8);
         var bar = UiScene.Image(host, canvas, new UiRect(40, 300, 400, 30), EngineColor.Green);
         bar.FillMethod = ImageFillMethod.Horizontal;
         var button = UiScene.Place(host, "Play", canvas, 40, 400, 200, 80);
@@ -195,7 +195,7 @@ public sealed class WindowHostTests
     public void PicturesFollowTheirChangesAndAreLetGoOnceUnshownForLong()
     {
         using var host = HostFixture.WithWindow();
-        var picture = new Rendering.Texture2D(4, 4) { Filter = Rendering.TextureFilter.Point };
+        var picture = new HeliRescue.Engine.Rendering.Texture2D(4, 4) { Filter = HeliRescue.Engine.Rendering.TextureFilter.Point };
         picture.Fill(EngineColor.Red);
         var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(100, 100, 100, 100), EngineColor.White);
         image.Texture = picture;

@@ -29,7 +29,7 @@ internal static class UiScene
         return gameObject;
     }
 
-    public static Image Image(HostFixture host, GameObject parent, UiRect rect, Rendering.Color color)
+    public static Image Image(HostFixture host, GameObject parent, UiRect rect, HeliRescue.Engine.Rendering.Color color)
     {
         var image = Place(host, "Image", parent, rect.X, rect.Y, rect.Width, rect.Height).AddComponent<Image>();
         image.Color = color;
@@ -41,7 +41,7 @@ internal static class UiScene
         var text = Place(host, "Text", parent, rect.X, rect.Y, rect.Width, rect.Height).AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
-        text.Color = Rendering.Color.White;
+        text.Color = HeliRescue.Engine.Rendering.Color.White;
         return text;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using HeliRescue.Engine.Raylib.Rendering;
+using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Rendering;
 using Raylib_cs;
 
@@ -24,7 +25,7 @@ public sealed class RenderTestWindow : IDisposable
 
     public RenderTestWindow()
     {
-        if (!DisplayProbe.IsAvailable(out var reason))
+        if (DisplayProbe.Problem() is { } reason)
         {
             UnavailableReason = reason + RunUnderXvfb;
             return;
