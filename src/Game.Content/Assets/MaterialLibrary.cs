@@ -44,6 +44,7 @@ public sealed class MaterialLibrary
         };
         Signal = new Material { Name = "Signal", Emission = new Color(0.7f, 0.7f, 0.7f) };
         Gold = new Material { Name = "Gold", Color = new Color(1f, 0.82f, 0.25f), Emission = new Color(0.35f, 0.24f, 0.02f) };
+        Checkpoint = new Material { Name = "Checkpoint", Color = new Color(1f, 0.62f, 0.15f), Emission = new Color(0.7f, 0.32f, 0.04f) };
     }
 
     /// <summary>Lit, untextured: vertex colours carry the look.</summary>
@@ -91,6 +92,9 @@ public sealed class MaterialLibrary
 
     /// <summary>Coins.</summary>
     public Material Gold { get; }
+
+    /// <summary>Checkpoint rings: bright orange that reads against sky and sea.</summary>
+    public Material Checkpoint { get; }
 
     /// <summary>A water material of its own for one surface, its texture repeated <paramref name="uvScale"/> times across the mesh.</summary>
     public Material WaterSurface(string name, Vector2 uvScale)

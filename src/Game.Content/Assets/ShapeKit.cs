@@ -9,8 +9,11 @@ namespace HeliRescue.Game.Content.Assets;
 /// </summary>
 public static class ShapeKit
 {
-    /// <summary>A closed tube along y from radius <paramref name="bottom"/> at −h/2 to <paramref name="top"/> at +h/2.</summary>
-    public static Mesh Frustum(float bottom, float top, float height, int segments = 16)
+    /// <summary>
+    /// A tube along y from radius <paramref name="bottom"/> at −h/2 to <paramref name="top"/> at +h/2, closed at
+    /// both ends unless <paramref name="capped"/> is off; v runs 0 at the bottom to 1 at the top of its side.
+    /// </summary>
+    public static Mesh Frustum(float bottom, float top, float height, int segments = 16, bool capped = true)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         var builder = new MeshBuilder();
@@ -35,8 +38,12 @@ public static class ShapeKit
             builder.AddFacingQuad(s, s + stride, s + stride + 1, s + 1);
         }
 
-        AddCap(builder, bottom, -h, -Vector3.UnitY, segments);
-        AddCap(builder, top, h, Vector3.UnitY, segments);
+        if (capped)
+        {
+            AddCap(builder, bottom, -h, -Vector3.UnitY, segments);
+            AddCap(builder, top, h, Vector3.UnitY, segments);
+        }
+
         return builder.ToMesh("Frustum");
     }
 

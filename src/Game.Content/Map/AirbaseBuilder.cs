@@ -18,6 +18,7 @@ public static class AirbaseBuilder
         var kit = new PlaceKit(context, "Airbase");
         var apron = ShapeKit.TiledBox(new Vector3(380f, ApronTop - 2.5f, 96f), new Vector2(8f, 8f));
         kit.Batch(kit.Materials.Concrete).Add(apron, new Vector3(0f, 2.5f, -682f));
+        kit.LandingGround(new Vector3(0f, 2.5f, -682f), new Vector3(380f, ApronTop - 2.5f, 96f));
         kit.PaintBox(new Vector3(0f, ApronTop, -646f), new Vector3(360f, 0.02f, 0.5f), 0f, Palette.SafetyYellow);
 
         for (var n = 1; n <= MapLayout.AirbasePadCount; n++)

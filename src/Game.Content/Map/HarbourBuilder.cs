@@ -23,7 +23,7 @@ public static class HarbourBuilder
         var north = MapLayout.HarbourNorth;
         var slab = ShapeKit.TiledBox(new Vector3(quayX - west, QuayTop + 7f, north - south), new Vector2(6f, 6f));
         kit.Batch(kit.Materials.Concrete).Add(slab, new Vector3((west + quayX) * 0.5f, -7f, (south + north) * 0.5f));
-        kit.Solid(new Vector3(quayX - 3f, -7f, (south + north) * 0.5f), new Vector3(6f, QuayTop + 7f, north - south));
+        kit.LandingGround(new Vector3((west + quayX) * 0.5f, -7f, (south + north) * 0.5f), new Vector3(quayX - west, QuayTop + 7f, north - south));
         for (var z = south + 8f; z < north; z += 14f)
         {
             kit.PaintBox(new Vector3(quayX - 1f, QuayTop, z), new Vector3(0.6f, 0.7f, 0.6f), 0f, Palette.DarkMetal);
@@ -62,7 +62,7 @@ public static class HarbourBuilder
         var centre = new Vector3(quayX + (Length * 0.5f), QuayTop - 1f, -205f);
         var deck = ShapeKit.TiledBox(new Vector3(Length, 1f, 20f), new Vector2(6f, 6f));
         kit.Batch(kit.Materials.Concrete).Add(deck, centre);
-        kit.Solid(centre, new Vector3(Length, 1f, 20f));
+        kit.LandingGround(centre, new Vector3(Length, 1f, 20f));
         for (var x = 6f; x < Length; x += 12f)
         {
             for (var side = -1; side <= 1; side += 2)

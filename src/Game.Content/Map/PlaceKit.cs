@@ -14,7 +14,7 @@ namespace HeliRescue.Game.Content.Map;
 public sealed class PlaceKit
 {
     private readonly Dictionary<Material, MeshBatch> batches = [];
-    private readonly Dictionary<int, GameObject> colliderGroups = [];
+    private readonly Dictionary<(int Heading, int Layer), GameObject> colliderGroups = [];
 
     public PlaceKit(MapContext context, string name)
     {
@@ -55,9 +55,18 @@ public sealed class PlaceKit
         Paint(Context.UnitCube, baseCentre + new Vector3(0f, size.Y * 0.5f, 0f), yaw, size, color);
 
     /// <summary>A solid box for collisions, standing on <paramref name="baseCentre"/>, turned by <paramref name="yaw"/>.</summary>
-    public BoxCollider Solid(Vector3 baseCentre, Vector3 size, float yaw = 0f)
+    public BoxCollider Solid(Vector3 baseCentre, Vector3 size, float yaw = 0f) => AddBox(baseCentre, size, yaw, 0);
+
+    /// <summary>
+    /// A solid box on the landing-ground layer: paving, aprons and quays, where touching down drains the
+    /// engine as on the ground itself.
+    /// </summary>
+    public BoxCollider LandingGround(Vector3 baseCentre, Vector3 size, float yaw = 0f) =>
+        AddBox(baseCentre, size, yaw, TerrainBuilder.LandingGroundLayer);
+
+    private BoxCollider AddBox(Vector3 baseCentre, Vector3 size, float yaw, int layer)
     {
-        var group = ColliderGroup(yaw);
+        var group = ColliderGroup(yaw, layer);
         var local = Vector3.Transform(baseCentre + new Vector3(0f, size.Y * 0.5f, 0f) - group.Transform.Position, Quaternion.Inverse(group.Transform.Rotation));
         return group.AddComponent<BoxCollider>(c =>
         {
@@ -84,13 +93,14 @@ public sealed class PlaceKit
         batches.Clear();
     }
 
-    private GameObject ColliderGroup(float yaw)
+    private GameObject ColliderGroup(float yaw, int layer)
     {
-        var key = (int)MathF.Round(((yaw % 360f) + 360f) % 360f * 10f);
+        var key = ((int)MathF.Round(((yaw % 360f) + 360f) % 360f * 10f), layer);
         if (!colliderGroups.TryGetValue(key, out var group))
         {
-            group = new GameObject(Runtime, colliderGroups.Count == 0 ? $"{Root.Name} Colliders" : $"{Root.Name} Colliders {colliderGroups.Count + 1}", Root);
-            group.Transform.Rotation = Placement.Yaw(key / 10f);
+            var kind = layer == TerrainBuilder.LandingGroundLayer ? "Ground" : "Colliders";
+            group = new GameObject(Runtime, $"{Root.Name} {kind} {colliderGroups.Count + 1}", Root) { Layer = layer };
+            group.Transform.Rotation = Placement.Yaw(key.Item1 / 10f);
             colliderGroups.Add(key, group);
         }
 

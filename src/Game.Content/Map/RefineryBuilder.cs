@@ -19,6 +19,7 @@ public static class RefineryBuilder
         var random = new ContentRandom(8807);
         var slab = ShapeKit.TiledBox(new Vector3(250f, 0.12f, 210f), new Vector2(8f, 8f));
         kit.Batch(kit.Materials.Concrete).Add(slab, new Vector3(600f, ground, -700f));
+        kit.LandingGround(new Vector3(600f, ground - 0.5f, -700f), new Vector3(250f, 0.62f, 210f));
 
         for (var row = 0; row < 2; row++)
         {

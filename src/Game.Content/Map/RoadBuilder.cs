@@ -30,6 +30,11 @@ public static class RoadBuilder
             foreach (var crossing in profile.Bridges)
             {
                 BuildBridge(kit, profile, crossing);
+                if (profile.Road.Name == RoadPlan.AirbaseRoad)
+                {
+                    var beyond = crossing + RoadProfile.BridgeHalfLength + 36f;
+                    context.AddPlace(PlaceNames.BridgeRoadCar, profile.PointAt(beyond) + new Vector3(0f, Lift, 0f));
+                }
             }
         }
 

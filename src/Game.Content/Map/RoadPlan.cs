@@ -11,9 +11,12 @@ public static class RoadPlan
     public const float PavedHalfWidth = 5f;
     public const float TrackHalfWidth = 2.5f;
 
+    /// <summary>The road from the airbase north over the river into town, where a car breaks down.</summary>
+    public const string AirbaseRoad = "Airbase road";
+
     public static IReadOnlyList<RoadPath> All { get; } =
     [
-        Paved("Airbase road", new(45f, -630f), new(45f, -232f)),
+        Paved(AirbaseRoad, new(45f, -630f), new(45f, -232f)),
         Paved("West road", new(-232f, -225f), new(-320f, -300f), new(-420f, -440f), new(-480f, -525f)),
         Paved("Farm road", new(-205f, -690f), new(-360f, -662f), new(-470f, -600f)),
         Paved("Harbour road", new(232f, -45f), new(380f, -70f), new(520f, -130f), new(620f, -165f)),

@@ -101,6 +101,7 @@ public static class TownBuilder
         var top = MapLayout.SidewalkTop;
         var slab = ShapeKit.TiledBox(new Vector3(size.X, top - 2.6f, size.Y), new Vector2(4f, 4f));
         kit.Batch(material).Add(slab, new Vector3(centre.X, 2.6f, centre.Y));
+        kit.LandingGround(new Vector3(centre.X, 2.6f, centre.Y), new Vector3(size.X, top - 2.6f, size.Y));
     }
 
     private static void BuildBlock(PlaceKit kit, Vector2 centre, ContentRandom random)
