@@ -1,0 +1,109 @@
+using System.Numerics;
+using HeliRescue.Engine.Rendering;
+
+namespace HeliRescue.Game.Content.Assets;
+
+/// <summary>
+/// The shared materials of one build of the gameplay scene. Most of the world is drawn with
+/// <see cref="Painted"/> (white, so vertex colours show as they are); textured surfaces scale their texture by
+/// the coordinates their meshes carry (world metres divided by the tile size).
+/// </summary>
+public sealed class MaterialLibrary
+{
+    public MaterialLibrary()
+    {
+        Painted = new Material { Name = "Painted" };
+        PaintedTwoSided = new Material { Name = "Painted Two-Sided", DoubleSided = true };
+        OfficeFacade = Textured("Office Facade", SurfaceTextures.OfficeFacade());
+        ResidentialFacade = Textured("Residential Facade", SurfaceTextures.ResidentialFacade());
+        Road = Textured("Road", SurfaceTextures.Road());
+        Asphalt = Textured("Asphalt", TextureKit.Asphalt(128, 37));
+        Concrete = Textured("Concrete", SurfaceTextures.Concrete());
+        Paving = Textured("Paving", SurfaceTextures.Paving());
+        Wood = Textured("Wood", SurfaceTextures.Wood());
+        Wheat = Textured("Wheat", SurfaceTextures.Crops(new Color(0.86f, 0.72f, 0.32f), 401));
+        Greens = Textured("Greens", SurfaceTextures.Crops(new Color(0.36f, 0.58f, 0.2f), 402));
+        Pitch = Textured("Pitch", SurfaceTextures.Pitch());
+        Helipad = Textured("Helipad", TextureKit.Helipad());
+        Water = new Material
+        {
+            Name = "Water",
+            Texture = TextureKit.Water(),
+            Shader = ShaderKind.Transparent,
+            DoubleSided = true,
+            Color = new Color(0.85f, 0.95f, 1f, 0.92f),
+        };
+        Glow = new Material { Name = "Glow", Shader = ShaderKind.Additive, Emission = new Color(1f, 1f, 1f) };
+        Beacon = new Material
+        {
+            Name = "Beacon",
+            Texture = SurfaceTextures.BeaconGlow(),
+            Shader = ShaderKind.Additive,
+            DoubleSided = true,
+            Emission = new Color(1f, 1f, 1f),
+        };
+        Signal = new Material { Name = "Signal", Emission = new Color(0.7f, 0.7f, 0.7f) };
+        Gold = new Material { Name = "Gold", Color = new Color(1f, 0.82f, 0.25f), Emission = new Color(0.35f, 0.24f, 0.02f) };
+        Checkpoint = new Material { Name = "Checkpoint", Color = new Color(1f, 0.62f, 0.15f), Emission = new Color(0.7f, 0.32f, 0.04f) };
+    }
+
+    /// <summary>Lit, untextured: vertex colours carry the look.</summary>
+    public Material Painted { get; }
+
+    /// <summary>As <see cref="Painted"/>, for thin pieces seen from both sides (flags, fronds, fences).</summary>
+    public Material PaintedTwoSided { get; }
+
+    /// <summary>Glass office windows, one per 4 m × 3.6 m of wall.</summary>
+    public Material OfficeFacade { get; }
+
+    public Material ResidentialFacade { get; }
+
+    /// <summary>A marked road: u across the carriageway, v along it.</summary>
+    public Material Road { get; }
+
+    public Material Asphalt { get; }
+
+    public Material Concrete { get; }
+
+    public Material Paving { get; }
+
+    public Material Wood { get; }
+
+    public Material Wheat { get; }
+
+    public Material Greens { get; }
+
+    public Material Pitch { get; }
+
+    /// <summary>Concrete with the yellow ring and white "H".</summary>
+    public Material Helipad { get; }
+
+    /// <summary>See-through water, its texture meant to scroll.</summary>
+    public Material Water { get; }
+
+    /// <summary>Added light in the vertex colours: lamps, beacons' rings, pad lights.</summary>
+    public Material Glow { get; }
+
+    /// <summary>A column of light fading upward (goal markers).</summary>
+    public Material Beacon { get; }
+
+    /// <summary>Lit and glowing a little: arrows and warning lights that must read from afar.</summary>
+    public Material Signal { get; }
+
+    /// <summary>Coins.</summary>
+    public Material Gold { get; }
+
+    /// <summary>Checkpoint rings: bright orange that reads against sky and sea.</summary>
+    public Material Checkpoint { get; }
+
+    /// <summary>A water material of its own for one surface, its texture repeated <paramref name="uvScale"/> times across the mesh.</summary>
+    public Material WaterSurface(string name, Vector2 uvScale)
+    {
+        var material = Water.Clone();
+        material.Name = name;
+        material.TextureScale = uvScale;
+        return material;
+    }
+
+    private static Material Textured(string name, Texture2D texture) => new() { Name = name, Texture = texture };
+}

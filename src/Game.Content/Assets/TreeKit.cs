@@ -1,0 +1,62 @@
+using System.Numerics;
+using HeliRescue.Engine.Rendering;
+
+namespace HeliRescue.Game.Content.Assets;
+
+/// <summary>
+/// Low-poly trees, each one metre tall with its foot at the origin, coloured in its vertices: scale them to size
+/// and tint them a little differently each, and a forest of thousands merges into a few meshes.
+/// </summary>
+public static class TreeKit
+{
+    private static readonly Lazy<Mesh> ConiferMesh = new(() => MeshKit.Merge(
+        "Conifer",
+        MeshPart.At(ShapeKit.Frustum(0.035f, 0.025f, 0.3f, 5), new Vector3(0f, 0.15f, 0f), Quaternion.Identity, Vector3.One, Palette.Trunk),
+        MeshPart.At(MeshKit.Cone(0.24f, 0.5f, 7), new Vector3(0f, 0.42f, 0f), Quaternion.Identity, Vector3.One, Palette.Pine),
+        MeshPart.At(MeshKit.Cone(0.17f, 0.42f, 7), new Vector3(0f, 0.72f, 0f), Quaternion.Identity, Vector3.One, Palette.Pine * 1.12f)));
+
+    private static readonly Lazy<Mesh> BroadleafMesh = new(() => MeshKit.Merge(
+        "Broadleaf",
+        MeshPart.At(ShapeKit.Frustum(0.05f, 0.035f, 0.45f, 5), new Vector3(0f, 0.225f, 0f), Quaternion.Identity, Vector3.One, Palette.Trunk),
+        MeshPart.At(MeshKit.Sphere(0.3f, 7, 5), new Vector3(0f, 0.62f, 0f), Quaternion.Identity, new Vector3(1f, 0.85f, 1f), Palette.Leaf),
+        MeshPart.At(MeshKit.Sphere(0.2f, 7, 4), new Vector3(0.13f, 0.8f, 0.06f), Quaternion.Identity, Vector3.One, Palette.Leaf * 1.15f)));
+
+    private static readonly Lazy<Mesh> PoplarMesh = new(() => MeshKit.Merge(
+        "Poplar",
+        MeshPart.At(ShapeKit.Frustum(0.03f, 0.02f, 0.25f, 5), new Vector3(0f, 0.125f, 0f), Quaternion.Identity, Vector3.One, Palette.Trunk),
+        MeshPart.At(MeshKit.Sphere(0.5f, 7, 6), new Vector3(0f, 0.6f, 0f), Quaternion.Identity, new Vector3(0.26f, 0.8f, 0.26f), Palette.Leaf * 0.9f)));
+
+    private static readonly Lazy<Mesh> PalmMesh = new(BuildPalm);
+
+    /// <summary>A fir: trunk and two cones.</summary>
+    public static Mesh Conifer => ConiferMesh.Value;
+
+    /// <summary>A leafy tree: trunk and two round crowns.</summary>
+    public static Mesh Broadleaf => BroadleafMesh.Value;
+
+    /// <summary>A tall, narrow windbreak tree.</summary>
+    public static Mesh Poplar => PoplarMesh.Value;
+
+    public static Mesh Palm => PalmMesh.Value;
+
+    /// <summary>How wide a tree's crown is, as a share of its height (for colliders and spacing).</summary>
+    public static float CrownShare(Mesh tree) =>
+        ReferenceEquals(tree, Poplar) ? 0.13f : ReferenceEquals(tree, Broadleaf) ? 0.3f : ReferenceEquals(tree, Palm) ? 0.35f : 0.24f;
+
+    private static Mesh BuildPalm()
+    {
+        var parts = new List<MeshPart>
+        {
+            MeshPart.At(ShapeKit.Frustum(0.03f, 0.022f, 0.9f, 5), new Vector3(0.04f, 0.45f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.08f), Vector3.One, Palette.Trunk * 1.2f),
+        };
+        for (var i = 0; i < 7; i++)
+        {
+            var heading = i * (360f / 7f);
+            var frond = Placement.Yaw(heading) * Placement.Euler(22f, 0f, 0f);
+            var tip = Vector3.Transform(new Vector3(0f, 0f, 0.22f), frond);
+            parts.Add(MeshPart.At(MeshKit.Box(1f), new Vector3(0.08f, 0.9f, 0f) + tip, frond, new Vector3(0.09f, 0.012f, 0.46f), Palette.Palm));
+        }
+
+        return MeshKit.Merge("Palm", [.. parts]);
+    }
+}

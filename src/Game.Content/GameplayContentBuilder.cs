@@ -1,0 +1,21 @@
+using HeliRescue.Engine;
+using HeliRescue.Game.Content.Helicopters;
+using HeliRescue.Game.Content.Map;
+using HeliRescue.Game.Content.Missions;
+using HeliRescue.Game.Content.Screen;
+
+namespace HeliRescue.Game.Content;
+
+/// <summary>Builds all the content of the gameplay scene into the scene being built (or the active one), ready for the game's behaviours.</summary>
+public static class GameplayContentBuilder
+{
+    public static GameplayContent Build(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var map = MapBuilder.Build(runtime);
+        var (players, helicopters) = HelicopterModelBuilder.BuildFleet(runtime);
+        var screen = GameplayScreenBuilder.Build(runtime);
+        var missions = MissionsBuilder.Build(runtime, map);
+        return new GameplayContent(map, players, helicopters, screen, missions);
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using HeliRescue.Engine;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
+using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Content.Assets;
+
+namespace HeliRescue.Game.Content.Helicopters;
+
+/// <summary>
+/// Builds the ten helicopters: each a complete object tree with its body, rotors, rigid body and colliders set
+/// from <see cref="HelicopterSpecs"/>, the engine sound, and its gear and effects hidden until the game shows them.
+/// </summary>
+public static class HelicopterModelBuilder
+{
+    public const string PlayerTag = "Player";
+    public const float HookDrop = 6.5f;
+    public const float TankDrop = 8f;
+
+    private static readonly Lazy<Mesh> ArrowMesh = new(() => ShapeKit.Arrow(3.2f, 1.3f));
+
+    /// <summary>The "Players" root with the ten helicopters under it, by index, all hidden.</summary>
+    public static (GameObject Players, IReadOnlyList<HelicopterRig> Rigs) BuildFleet(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var players = new GameObject(runtime, "Players");
+        var rigs = new List<HelicopterRig>(HelicopterSpecs.Count);
+        foreach (var spec in HelicopterSpecs.All)
+        {
+            var rig = Build(runtime, spec, players);
+            rig.Root.SetActive(false);
+            rigs.Add(rig);
+        }
+
+        return (players, rigs);
+    }
+
+    /// <summary>Builds one helicopter under <paramref name="parent"/> (or at the root), shown.</summary>
+    public static HelicopterRig Build(Runtime runtime, HelicopterSpec spec, GameObject? parent)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(spec);
+        var frame = HelicopterFrame.For(spec);
+        var look = spec.Look;
+        var scale = MathF.Max(0.8f, look.Scale);
+        var root = parent == null ? new GameObject(runtime, spec.Name + " Helicopter") : new GameObject(runtime, spec.Name + " Helicopter", parent);
+        root.Tag = PlayerTag;
+
+        var (bodyMesh, lightsMesh) = HelicopterBodyMesh.Build(spec, frame);
+        var paint = new Material { Name = spec.Name + " Paint" };
+        var body = Child(runtime, "Body", root, Vector3.Zero);
+        var bodyRenderer = body.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = bodyMesh;
+            r.SharedMaterial = paint;
+        });
+        Child(runtime, "Lights", root, Vector3.Zero).AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = lightsMesh;
+            r.SharedMaterial = new Material { Name = "Navigation Lights", Shader = ShaderKind.Additive, Emission = Color.White };
+            r.CastShadows = false;
+        });
+
+        var mainRotor = Child(runtime, "MainRotor", root, frame.MainRotorHub);
+        mainRotor.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = RotorMesh.Main(look.Blades, look.RotorRadius);
+            r.SharedMaterial = paint;
+        });
+        var twin = spec.Kind == AirframeKind.TwinRotor;
+        var tailRotor = Child(runtime, twin ? "RearRotor" : "TailRotor", root, frame.TailRotorHub);
+        tailRotor.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = twin ? RotorMesh.Main(look.Blades, look.RotorRadius) : RotorMesh.Tail(spec.Kind == AirframeKind.Executive ? 7 : look.Blades > 3 ? 4 : 2, frame.TailRotorRadius);
+            r.SharedMaterial = paint;
+        });
+
+        var rigidbody = root.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = spec.Mass;
+            b.Drag = spec.Drag;
+            b.AngularDrag = spec.AngularDrag;
+            b.Interpolation = RigidbodyInterpolation.Interpolate;
+        });
+        var colliders = AddColliders(root, frame);
+
+        var engine = root.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = SynthClips.RotorLoop();
+            a.Loop = true;
+            a.PlayOnAwake = true;
+            a.Volume = 0.85f;
+        });
+
+        var (fire, flames) = HelicopterEffects.Fire(runtime, root, new Vector3(0f, frame.CabinTop, frame.CabinCentre.Z - 0.6f), scale);
+        var (coin, sparks, chime) = HelicopterEffects.Coin(runtime, root, new Vector3(0f, frame.CabinTop + 1.2f, frame.CabinCentre.Z), scale);
+        var (picker, hook, hookTrigger) = BuildPicker(runtime, root, frame, paint);
+        var water = BuildWaterGear(runtime, root, frame, paint);
+
+        var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 4.2f * scale, -13f * scale));
+        var fireTarget = Child(runtime, "FireTarget", root, new Vector3(0f, 7f * scale, -24f * scale));
+        var arrow = Child(runtime, "Arrow", root, new Vector3(0f, frame.MainRotorHub.Y + 1.6f, frame.CabinCentre.Z + 0.6f));
+        arrow.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ArrowMesh.Value;
+            r.SharedMaterial = new Material { Name = "Arrow", Color = new Color(0.55f, 1f, 0.25f), Emission = new Color(0.45f, 0.9f, 0.15f) };
+            r.CastShadows = false;
+        });
+
+        return new HelicopterRig(
+            spec, frame, root, rigidbody, colliders, bodyRenderer,
+            mainRotor, RotorAxis.Y, tailRotor, twin ? RotorAxis.Y : frame.TailRotorAxis, engine,
+            fire, flames, picker, hook, hookTrigger,
+            water.Gear, water.Tank, water.Body, water.Trigger, water.Drops, water.Sound,
+            coin, sparks, chime, simple, fireTarget, arrow);
+    }
+
+    /// <summary>
+    /// A capsule around the cabin, a flat box under the gear to stand on, and a slim capsule along the tail boom.
+    /// Mass spreads by volume, so the tail's share stays small and the helicopter turns briskly.
+    /// </summary>
+    private static IReadOnlyList<Collider> AddColliders(GameObject root, HelicopterFrame frame)
+    {
+        var c = frame.CabinCentre;
+        var list = new List<Collider>
+        {
+            root.AddComponent<CapsuleCollider>(k =>
+            {
+                k.Direction = CapsuleDirection.Z;
+                k.Center = c;
+                k.Radius = MathF.Max(frame.CabinRadius, frame.CabinHalfHeight) * 0.95f;
+                k.Height = frame.CabinLength;
+            }),
+            root.AddComponent<BoxCollider>(k =>
+            {
+                var bottom = c.Y - frame.CabinHalfHeight;
+                k.Center = new Vector3(0f, bottom * 0.5f, c.Z);
+                k.Size = new Vector3((2f * frame.CabinRadius) + 0.5f, bottom, frame.CabinLength * 0.8f);
+            }),
+        };
+        if (frame.HasTailBoom)
+        {
+            var start = c.Z - (frame.CabinLength * 0.5f);
+            list.Add(root.AddComponent<CapsuleCollider>(k =>
+            {
+                k.Direction = CapsuleDirection.Z;
+                k.Center = new Vector3(0f, frame.BoomY + 0.2f, (start + frame.TailEndZ) * 0.5f);
+                k.Radius = 0.35f;
+                k.Height = start - frame.TailEndZ + 0.7f;
+            }));
+        }
+
+        return list;
+    }
+
+    private static (GameObject Picker, GameObject Hook, SphereCollider Trigger) BuildPicker(Runtime runtime, GameObject root, HelicopterFrame frame, Material paint)
+    {
+        var belly = frame.CabinCentre.Y - frame.CabinHalfHeight;
+        var picker = Child(runtime, "Picker", root, new Vector3(0f, belly, frame.CabinCentre.Z));
+        var rope = Child(runtime, "Rope", picker, new Vector3(0f, -HookDrop * 0.5f, 0f));
+        rope.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshKit.Merge("Rope", MeshPart.At(MeshKit.Cylinder(0.04f, HookDrop, 6), Vector3.Zero, new Color(0.15f, 0.15f, 0.15f)));
+            r.SharedMaterial = paint;
+        });
+        var hook = Child(runtime, "TriggerBody", picker, new Vector3(0f, -HookDrop, 0f));
+        hook.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshKit.Merge(
+                "Hook",
+                MeshPart.At(MeshKit.Box(1f), new Vector3(0f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.5f, 0.4f, 0.3f), new Color(0.98f, 0.78f, 0.1f)),
+                MeshPart.At(MeshKit.Torus(0.3f, 0.07f, 12, 6), new Vector3(0f, -0.7f, 0f), Placement.Euler(90f, 0f, 0f), Vector3.One, new Color(0.3f, 0.3f, 0.32f)));
+            r.SharedMaterial = paint;
+        });
+        var trigger = hook.AddComponent<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Center = new Vector3(0f, -0.6f, 0f);
+            s.Radius = 1.3f;
+        });
+        picker.SetActive(false);
+        return (picker, hook, trigger);
+    }
+
+    private static (GameObject Gear, GameObject Tank, Rigidbody Body, SphereCollider Trigger, ParticleSystem Drops, AudioSource Sound) BuildWaterGear(Runtime runtime, GameObject root, HelicopterFrame frame, Material paint)
+    {
+        var belly = frame.CabinCentre.Y - frame.CabinHalfHeight;
+        var gear = Child(runtime, "WaterFall", root, new Vector3(0f, belly, frame.CabinCentre.Z));
+        var rope = Child(runtime, "Rope", gear, new Vector3(0f, -(TankDrop - 1f) * 0.5f, 0f));
+        rope.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshKit.Merge("Bucket Rope", MeshPart.At(MeshKit.Cylinder(0.04f, TankDrop - 1f, 6), Vector3.Zero, new Color(0.15f, 0.15f, 0.15f)));
+            r.SharedMaterial = paint;
+        });
+        var tank = Child(runtime, "WaterTank", gear, new Vector3(0f, -TankDrop, 0f));
+        tank.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshKit.Merge(
+                "Bucket",
+                MeshPart.At(ShapeKit.Frustum(0.75f, 1.1f, 1.4f, 14), Vector3.Zero, new Color(0.95f, 0.45f, 0.08f)),
+                MeshPart.At(MeshKit.Cylinder(1.12f, 0.12f, 14), new Vector3(0f, 0.7f, 0f), new Color(0.2f, 0.2f, 0.22f)),
+                MeshPart.At(ShapeKit.Frustum(0.06f, 1.05f, 1f, 8), new Vector3(0f, 1.2f, 0f), new Color(0.15f, 0.15f, 0.15f)));
+            r.SharedMaterial = paint;
+        });
+        var body = tank.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+        var trigger = tank.AddComponent<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Radius = 1.2f;
+        });
+        var (drops, sound) = HelicopterEffects.Pour(runtime, tank, new Vector3(0f, -0.75f, 0f));
+        gear.SetActive(false);
+        return (gear, tank, body, trigger, drops, sound);
+    }
+
+    private static GameObject Child(Runtime runtime, string name, GameObject parent, Vector3 position)
+    {
+        var child = new GameObject(runtime, name, parent);
+        child.Transform.LocalPosition = position;
+        return child;
+    }
+}

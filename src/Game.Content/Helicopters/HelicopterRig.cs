@@ -1,0 +1,45 @@
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
+using HeliRescue.Engine.Rendering;
+
+namespace HeliRescue.Game.Content.Helicopters;
+
+/// <summary>
+/// One built helicopter and every part its behaviours drive: the body and its colliders, both rotors with their
+/// spin axes, the engine sound, the crash fire, the hook on its rope (<see cref="Hook"/> is the trigger that
+/// takes loads), the water bucket on its own kinematic body, the pickup effect with its chime, the two camera
+/// anchors and the pointing arrow. The root's origin is on the ground under the skids.
+/// </summary>
+public sealed record HelicopterRig(
+    HelicopterSpec Spec,
+    HelicopterFrame Frame,
+    GameObject Root,
+    Rigidbody Body,
+    IReadOnlyList<Collider> Colliders,
+    MeshRenderer BodyRenderer,
+    GameObject MainRotor,
+    RotorAxis MainRotorAxis,
+    GameObject TailRotor,
+    RotorAxis TailRotorAxis,
+    AudioSource EngineSound,
+    GameObject FireEffect,
+    ParticleSystem FireParticles,
+    GameObject Picker,
+    GameObject Hook,
+    SphereCollider HookTrigger,
+    GameObject WaterGear,
+    GameObject WaterTank,
+    Rigidbody WaterTankBody,
+    SphereCollider WaterTankTrigger,
+    ParticleSystem WaterDrops,
+    AudioSource WaterSound,
+    GameObject CoinEffect,
+    ParticleSystem CoinParticles,
+    AudioSource CoinSound,
+    GameObject SimpleTarget,
+    GameObject FireTarget,
+    GameObject Arrow)
+{
+    public int Index => Spec.Index;
+}

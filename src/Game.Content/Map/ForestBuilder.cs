@@ -1,0 +1,100 @@
+using System.Numerics;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
+using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Content.Assets;
+
+namespace HeliRescue.Game.Content.Map;
+
+/// <summary>
+/// Trees: a fir forest over the northern ridge (thinning out on the bare crest), groves and lone trees across
+/// the lowland, clear of roads, water, places and pads. They merge into one mesh per square of the map, and each
+/// has a solid capsule, gathered on one object per square.
+/// </summary>
+public static class ForestBuilder
+{
+    private const float CellSize = 250f;
+    private const float RoadClearance = 7f;
+
+    public static int Build(MapContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var root = new GameObject(context.Runtime, "Forest", context.Root);
+        var cells = new Dictionary<(int, int), (MeshBatch Batch, GameObject Colliders)>();
+        var random = new ContentRandom(1203);
+        var count = 0;
+
+        void Plant(Vector2 p, Mesh mesh, float height)
+        {
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize));
+            if (!cells.TryGetValue(key, out var cell))
+            {
+                var colliders = new GameObject(context.Runtime, $"Trees {key.Item1},{key.Item2}", root);
+                cell = (new MeshBatch($"Trees {key.Item1},{key.Item2}", context.Materials.Painted), colliders);
+                cells.Add(key, cell);
+            }
+
+            var ground = context.OnGround(p, -0.3f);
+            var tint = new Color(random.Range(0.8f, 1.05f), random.Range(0.85f, 1.08f), random.Range(0.8f, 1f));
+            var scale = new Vector3(height * random.Range(0.9f, 1.1f), height, height * random.Range(0.9f, 1.1f));
+            cell.Batch.Add(mesh, ground, random.Range(0f, 360f), scale, tint);
+            var radius = MathF.Max(0.5f, TreeKit.CrownShare(mesh) * height * 0.6f);
+            cell.Colliders.AddComponent<CapsuleCollider>(c =>
+            {
+                c.Center = ground + new Vector3(0f, height * 0.5f, 0f);
+                c.Radius = radius;
+                c.Height = height;
+            });
+            count++;
+        }
+
+        for (var x = -MapLayout.HalfSize + 6f; x < MapLayout.HalfSize; x += 13f)
+        {
+            for (var z = -MapLayout.HalfSize + 6f; z < MapLayout.HalfSize; z += 13f)
+            {
+                var p = new Vector2(x + random.Range(-5f, 5f), z + random.Range(-5f, 5f));
+                var h = context.GroundY(p);
+                if (h < 2.2f || !context.IsClear(p) || NearRoad(context, p) || GroundShape.IsWater(p))
+                {
+                    continue;
+                }
+
+                var ridge = Curves.SmoothStep(MapLayout.RidgeCrestZ(p.X) - 260f, MapLayout.RidgeCrestZ(p.X) - 180f, p.Y) * (1f - Curves.SmoothStep(250f, 480f, p.X));
+                var crestBare = Curves.SmoothStep(66f, 76f, h);
+                var grove = Curves.SmoothStep(0.6f, 0.72f, FractalNoise.Fractal(p.X / 140f, p.Y / 140f, 3, 77));
+                var edgeHills = Curves.SmoothStep(780f, 900f, MathF.Max(-p.X, -p.Y)) * 0.5f;
+                var density = MathF.Max(ridge * (0.82f - (0.65f * crestBare)), MathF.Max(grove * 0.55f, edgeHills));
+                density = MathF.Max(density, 0.012f);
+                if (!random.Chance(density))
+                {
+                    continue;
+                }
+
+                var conifer = ridge > 0.3f || h > 25f || random.Chance(0.3f);
+                var mesh = conifer ? TreeKit.Conifer : TreeKit.Broadleaf;
+                var height = conifer ? random.Range(11f, 19f) : random.Range(8f, 13f);
+                Plant(p, mesh, height);
+            }
+        }
+
+        foreach (var cell in cells.Values)
+        {
+            cell.Batch.Flush(context.Runtime, cell.Colliders);
+        }
+
+        return count;
+    }
+
+    private static bool NearRoad(MapContext context, Vector2 p)
+    {
+        foreach (var profile in context.Shaper.Profiles)
+        {
+            if (profile.Road.Line.Distance(p) < profile.Road.HalfWidth + RoadClearance)
+            {
+                return true;
+            }
+        }
+
+        return MathF.Abs(p.X) < MapLayout.TownHalf + 12f && MathF.Abs(p.Y) < MapLayout.TownHalf + 12f;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Content.Assets;
+
+namespace HeliRescue.Game.Content.Map;
+
+/// <summary>The east shore of the lake: a wooden jetty with boats moored along it, the jetty pad, a boat ramp and a boathouse.</summary>
+public static class LakeShoreBuilder
+{
+    private const float DeckTop = 1.1f;
+
+    public static void Build(MapContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var kit = new PlaceKit(context, "Lake Shore");
+        var root = MapLayout.Jetty;
+        var start = new Vector3(root.X + 6f, DeckTop, root.Y);
+        const float Length = 52f;
+        var deck = ShapeKit.TiledBox(new Vector3(Length, 0.35f, 5f), new Vector2(2f, 2f));
+        kit.Batch(kit.Materials.Wood).Add(deck, start + new Vector3(-Length * 0.5f, -0.35f, 0f));
+        kit.Solid(start + new Vector3(-Length * 0.5f, -0.35f, 0f), new Vector3(Length, 0.35f, 5f));
+        for (var x = 0f; x <= Length; x += 6.5f)
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                kit.PaintBox(new Vector3(start.X - x, -2.5f, start.Z + (side * 2.3f)), new Vector3(0.35f, DeckTop + 3.1f, 0.35f), 0f, Palette.DarkWood);
+            }
+        }
+
+        PropKit.Boat(kit, new Vector3(start.X - 20f, 0.1f, start.Z + 6f), 270f, Palette.White, 7f);
+        PropKit.Boat(kit, new Vector3(start.X - 34f, 0.1f, start.Z - 6f), 270f, new Color(0.8f, 0.2f, 0.15f), 6f);
+        PropKit.Boat(kit, new Vector3(start.X - 46f, 0.1f, start.Z + 6.5f), 250f, Palette.Hull, 8f);
+
+        HelipadBuilder.OnGround(kit, PlaceNames.LakeJettyPad, MapLayout.JettyPad, 270f);
+
+        var ramp = new Vector2(root.X - 2f, root.Y - 30f);
+        var rampTop = context.GroundY(ramp.X + 14f, ramp.Y);
+        var slope = MathF.Atan2(rampTop + 0.8f, 26f);
+        var rampAt = Placement.Matrix(new Vector3(ramp.X, (rampTop - 0.8f) * 0.5f, ramp.Y), Placement.Yaw(270f) * Placement.Euler(Curves.Degrees(slope), 0f, 0f), new Vector3(6f, 0.4f, 28f));
+        kit.Paint(context.UnitCube, rampAt, Palette.Concrete);
+        context.AddPlace(PlaceNames.LakeBoatRamp, new Vector3(ramp.X + 6f, context.GroundY(ramp.X + 6f, ramp.Y), ramp.Y));
+
+        var random = new ContentRandom(3307);
+        var boathouse = context.OnGround(new Vector2(root.X + 30f, root.Y + 30f));
+        BuildingKit.Add(kit, boathouse, new Vector2(14f, 10f), 4.5f, 0f, office: false, new Color(0.55f, 0.38f, 0.24f), random);
+        kit.Paint(ShapeKit.Gable(15f, 3f, 11f), boathouse + new Vector3(0f, 4.5f, 0f), 90f, Vector3.One, Palette.RoofTiles);
+        context.KeepClear(root, 45f);
+        kit.Finish();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using HeliRescue.Engine;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
+using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Content.Assets;
+
+namespace HeliRescue.Game.Content.Map;
+
+/// <summary>
+/// What one place is built with: a root object, one mesh batch per material (flushed into a few drawn objects)
+/// and solid box colliders grouped by heading, so a whole place costs a handful of objects.
+/// </summary>
+public sealed class PlaceKit
+{
+    private readonly Dictionary<Material, MeshBatch> batches = [];
+    private readonly Dictionary<(int Heading, int Layer), GameObject> colliderGroups = [];
+
+    public PlaceKit(MapContext context, string name)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        Context = context;
+        Root = new GameObject(context.Runtime, name, context.Root);
+    }
+
+    public MapContext Context { get; }
+
+    public GameObject Root { get; }
+
+    public MaterialLibrary Materials => Context.Materials;
+
+    public Runtime Runtime => Context.Runtime;
+
+    /// <summary>The batch for a material, made on first use.</summary>
+    public MeshBatch Batch(Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        if (!batches.TryGetValue(material, out var batch))
+        {
+            batch = new MeshBatch($"{Root.Name} {material.Name}", material);
+            batches.Add(material, batch);
+        }
+
+        return batch;
+    }
+
+    /// <summary>Adds a piece drawn with the vertex-coloured material.</summary>
+    public void Paint(Mesh mesh, Vector3 position, float yaw, Vector3 scale, Color color) =>
+        Batch(Materials.Painted).Add(mesh, position, yaw, scale, color);
+
+    public void Paint(Mesh mesh, in Matrix4x4 transform, Color color) => Batch(Materials.Painted).Add(mesh, transform, color);
+
+    /// <summary>A painted box standing on <paramref name="baseCentre"/> (its bottom face centre).</summary>
+    public void PaintBox(Vector3 baseCentre, Vector3 size, float yaw, Color color) =>
+        Paint(Context.UnitCube, baseCentre + new Vector3(0f, size.Y * 0.5f, 0f), yaw, size, color);
+
+    /// <summary>A solid box for collisions, standing on <paramref name="baseCentre"/>, turned by <paramref name="yaw"/>.</summary>
+    public BoxCollider Solid(Vector3 baseCentre, Vector3 size, float yaw = 0f) => AddBox(baseCentre, size, yaw, 0);
+
+    /// <summary>
+    /// A solid box on the landing-ground layer: paving, aprons and quays, where touching down drains the
+    /// engine as on the ground itself.
+    /// </summary>
+    public BoxCollider LandingGround(Vector3 baseCentre, Vector3 size, float yaw = 0f) =>
+        AddBox(baseCentre, size, yaw, TerrainBuilder.LandingGroundLayer);
+
+    private BoxCollider AddBox(Vector3 baseCentre, Vector3 size, float yaw, int layer)
+    {
+        var group = ColliderGroup(yaw, layer);
+        var local = Vector3.Transform(baseCentre + new Vector3(0f, size.Y * 0.5f, 0f) - group.Transform.Position, Quaternion.Inverse(group.Transform.Rotation));
+        return group.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = local;
+            c.Size = size;
+        });
+    }
+
+    /// <summary>A painted box that is also solid.</summary>
+    public void SolidBox(Vector3 baseCentre, Vector3 size, float yaw, Color color)
+    {
+        PaintBox(baseCentre, size, yaw, color);
+        Solid(baseCentre, size, yaw);
+    }
+
+    /// <summary>Turns every batch into drawn objects under the place's root.</summary>
+    public void Finish()
+    {
+        foreach (var batch in batches.Values)
+        {
+            batch.Flush(Runtime, Root);
+        }
+
+        batches.Clear();
+    }
+
+    private GameObject ColliderGroup(float yaw, int layer)
+    {
+        var key = ((int)MathF.Round(((yaw % 360f) + 360f) % 360f * 10f), layer);
+        if (!colliderGroups.TryGetValue(key, out var group))
+        {
+            var kind = layer == TerrainBuilder.LandingGroundLayer ? "Ground" : "Colliders";
+            group = new GameObject(Runtime, $"{Root.Name} {kind} {colliderGroups.Count + 1}", Root) { Layer = layer };
+            group.Transform.Rotation = Placement.Yaw(key.Item1 / 10f);
+            colliderGroups.Add(key, group);
+        }
+
+        return group;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using HeliRescue.Engine;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
+using HeliRescue.Engine.Rendering;
+
+namespace HeliRescue.Game.Content.Map;
+
+/// <summary>
+/// Makes the terrain: its height map and paint from <see cref="TerrainShaper"/>, a drawing <see cref="Terrain"/>
+/// and the landing-ground collider. The collider's object stays at the world origin with the terrain's offset
+/// built into its vertices, which keeps the one-time shape build of the whole map cheap.
+/// </summary>
+public static class TerrainBuilder
+{
+    public const int LandingGroundLayer = 14;
+
+    public static (Terrain Terrain, MeshCollider Ground) Build(Runtime runtime, GameObject parent, TerrainShaper shaper)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(shaper);
+        var resolution = MapLayout.TerrainResolution;
+        var size = 2f * MapLayout.HalfSize;
+        var data = new TerrainData(resolution, new Vector3(size, MapLayout.TerrainHeightScale, size));
+        var heights = shaper.Heights(resolution);
+        var fractions = new float[resolution, resolution];
+        for (var x = 0; x < resolution; x++)
+        {
+            for (var z = 0; z < resolution; z++)
+            {
+                fractions[x, z] = (heights[x, z] - MapLayout.TerrainBase) / MapLayout.TerrainHeightScale;
+            }
+        }
+
+        data.SetHeights(fractions);
+        data.SetLayers(TerrainPainter.Layers());
+        TerrainPainter.Paint(data, heights, RoadPlan.All);
+
+        var origin = new Vector3(-MapLayout.HalfSize, MapLayout.TerrainBase, -MapLayout.HalfSize);
+        var terrainObject = new GameObject(runtime, "Terrain", parent) { Layer = LandingGroundLayer };
+        terrainObject.Transform.Position = origin;
+        var terrain = terrainObject.AddComponent<Terrain>(t =>
+        {
+            t.Data = data;
+            t.ChunkCells = 64;
+            t.BaseMapResolution = 1024;
+        });
+
+        data.GetCollisionData(out var vertices, out var triangles);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] += origin;
+        }
+
+        var groundObject = new GameObject(runtime, "Ground", parent) { Layer = LandingGroundLayer };
+        var ground = groundObject.AddComponent<MeshCollider>();
+        ground.SetTriangles(vertices, triangles);
+        return (terrain, ground);
+    }
+}

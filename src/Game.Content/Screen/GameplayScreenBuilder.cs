@@ -1,0 +1,276 @@
+using System.Numerics;
+using HeliRescue.Engine;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Input;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Rendering;
+using HeliRescue.Engine.Ui;
+
+namespace HeliRescue.Game.Content.Screen;
+
+/// <summary>
+/// Builds the gameplay screen on a 1280 × 720 canvas: the heads-up display (coins, timer, pause, camera and
+/// reset, the left control pad and the right stick), the dialog box, the water-tank bar, the tutorial's panel
+/// and pointing hands, and the objective, pause, level-complete, level-failed, loading and continue panels.
+/// </summary>
+public static class GameplayScreenBuilder
+{
+    public const string MainCanvasTag = "MainCanvas";
+    private const float Margin = 24f;
+    private const float TopButton = 76f;
+    private const float PadButton = 104f;
+
+    public static GameplayScreenRig Build(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var kit = new UiKit(runtime, new ScreenTextures());
+        var root = new GameObject(runtime, "GameplayCanvas") { Tag = MainCanvasTag };
+        var canvas = root.AddComponent<Canvas>();
+        root.AddComponent<RectLayout>().FillParent();
+
+        var hud = kit.Fill("HUD", root);
+        var textures = kit.Textures;
+        var dark = new Color(0.1f, 0.13f, 0.18f, 0.82f);
+
+        var coinPanel = kit.Rect("CoinPanel", hud, UiKit.TopLeft, new Vector2(Margin, -20f), new Vector2(232f, 64f));
+        kit.Image(coinPanel, textures.Panel(232, 64, 32f), Color.White);
+        var coinIcon = kit.Picture("CoinIcon", coinPanel, textures.Coin(), UiKit.MiddleLeft, new Vector2(8f, 0f), 54f);
+        var coinText = kit.Label("CoinText", coinPanel, "0", 34, TextAnchor.MiddleLeft, UiKit.MiddleLeft, new Vector2(74f, 1f), new Vector2(150f, 56f));
+
+        var timerPanel = kit.Rect("TimerPanel", hud, UiKit.TopCentre, new Vector2(0f, -20f), new Vector2(196f, 64f));
+        kit.Image(timerPanel, textures.Panel(196, 64, 32f), Color.White);
+        kit.Picture("ClockIcon", timerPanel, textures.Clock(), UiKit.MiddleLeft, new Vector2(14f, 0f), 42f);
+        var timerText = kit.Label("TimerText", timerPanel, "200", 34, TextAnchor.MiddleCenter, UiKit.MiddleRight, new Vector2(-14f, 1f), new Vector2(120f, 56f));
+
+        var pause = kit.RoundButton("PauseButton", hud, UiKit.TopRight, new Vector2(-Margin, -18f), TopButton, UiPalette.Orange, textures.Pause());
+        var cameraView = kit.RoundButton("CameraViewButton", hud, UiKit.TopRight, new Vector2(-Margin - TopButton - 14f, -18f), TopButton, dark, textures.Camera());
+        var reset = kit.RoundButton("ResetButton", hud, UiKit.TopRight, new Vector2(-Margin - (2f * (TopButton + 14f)), -18f), TopButton, dark, textures.Reset());
+
+        var (panel, up, down, left, right) = BuildControlPad(kit, hud);
+        var joystick = BuildStick(kit, hud);
+
+        var dialog = kit.Rect("DialogShow", hud, UiKit.TopCentre, new Vector2(0f, -100f), new Vector2(640f, 72f));
+        kit.Image(dialog, textures.Panel(640, 72, 36f), Color.White);
+        var dialogText = kit.Label("DialogText", dialog, string.Empty, 30, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, 1f), new Vector2(530f, 64f), UiPalette.Gold);
+        kit.Picture("StarLeft", dialog, textures.Star(), UiKit.MiddleLeft, new Vector2(16f, 0f), 40f);
+        kit.Picture("StarRight", dialog, textures.Star(), UiKit.MiddleRight, new Vector2(-16f, 0f), 40f);
+
+        var waterBar = kit.Rect("WaterFillBar", hud, UiKit.TopLeft, new Vector2(Margin, -96f), new Vector2(276f, 52f));
+        kit.Image(waterBar, textures.Panel(276, 52, 26f), Color.White);
+        kit.Picture("DropIcon", waterBar, textures.Drop(), UiKit.MiddleLeft, new Vector2(8f, 0f), 42f);
+        var track = kit.Rect("Track", waterBar, UiKit.MiddleLeft, new Vector2(56f, 0f), new Vector2(206f, 26f));
+        kit.Image(track, textures.BarTrack(206, 26), Color.White);
+        var fill = kit.Fill("Fill", track);
+        var waterFill = kit.Image(fill, textures.BarFill(206, 26, UiPalette.Water), Color.White);
+        waterFill.FillMethod = ImageFillMethod.Horizontal;
+        waterFill.FillOrigin = FillOrigin.Left;
+        waterFill.FillAmount = 0f;
+
+        var tutorial = kit.Rect("TutorialPanel", hud, UiKit.TopCentre, new Vector2(0f, -188f), new Vector2(880f, 112f));
+        kit.Image(tutorial, textures.Panel(880, 112, 26f), Color.White);
+        var tutorialText = kit.Label("TutorialText", tutorial, string.Empty, 30, TextAnchor.MiddleCenter, UiKit.Centre, Vector2.Zero, new Vector2(820f, 100f));
+        var padCentre = new Vector2(36f + 150f, 36f + 150f);
+        var stickCentre = new Vector2(-48f - 140f, 40f + 140f);
+        var verticalHand = Hand(kit, hud, "PannelVerticalHand", UiKit.BottomLeft, padCentre + new Vector2(40f, -10f), vertical: true);
+        var horizontalHand = Hand(kit, hud, "PannelHorizontalHand", UiKit.BottomLeft, padCentre + new Vector2(10f, -60f), vertical: false);
+        var stickHHand = Hand(kit, hud, "JoystickHHand", UiKit.BottomRight, stickCentre + new Vector2(20f, -70f), vertical: false);
+        var stickVHand = Hand(kit, hud, "JoystickVHand", UiKit.BottomRight, stickCentre + new Vector2(60f, -20f), vertical: true);
+
+        var objective = BuildObjective(kit, root);
+        var pausePanel = BuildPause(kit, root);
+        var complete = BuildComplete(kit, root);
+        var fail = BuildFail(kit, root);
+        var loading = BuildLoading(kit, root);
+        var continuePanel = BuildContinue(kit, root);
+
+        var rig = new GameplayScreenRig
+        {
+            Canvas = canvas,
+            Hud = hud,
+            CoinText = coinText,
+            CoinIcon = coinIcon,
+            TimerText = timerText,
+            PauseButton = pause,
+            CameraViewButton = cameraView,
+            ResetButton = reset,
+            DialogBox = dialog,
+            DialogText = dialogText,
+            WaterTankBar = waterBar,
+            WaterTankFill = waterFill,
+            ControlPanel = panel,
+            ForceUp = up,
+            ForceDown = down,
+            TurnLeft = left,
+            TurnRight = right,
+            Joystick = joystick,
+            TutorialPanel = tutorial,
+            TutorialText = tutorialText,
+            PannelVerticalHand = verticalHand,
+            PannelHorizontalHand = horizontalHand,
+            JoystickHHand = stickHHand,
+            JoystickVHand = stickVHand,
+            ObjectivePanel = objective.Screen,
+            ObjectiveTitle = objective.Title,
+            ObjectiveText = objective.Text,
+            ObjectiveOkButton = objective.Ok,
+            PausePanel = pausePanel.Screen,
+            ResumeButton = pausePanel.Resume,
+            PauseReplayButton = pausePanel.Replay,
+            PauseHomeButton = pausePanel.Home,
+            LevelCompletePanel = complete.Screen,
+            CompleteTitle = complete.Title,
+            StarDisplay = complete.StarDisplay,
+            Stars = complete.Stars,
+            RewardTexts = complete.Rewards,
+            CompleteButtons = complete.Buttons,
+            NextButton = complete.Next,
+            CompleteReplayButton = complete.Replay,
+            CompleteHomeButton = complete.Home,
+            CoinCountSound = complete.Sound,
+            LevelFailPanel = fail.Screen,
+            FailReplayButton = fail.Replay,
+            FailHomeButton = fail.Home,
+            LoadingPanel = loading.Screen,
+            LoadingBar = loading.Bar,
+            ContinuePanel = continuePanel.Screen,
+            ContinueButton = continuePanel.Button,
+        };
+
+        foreach (var hidden in rig.HiddenAtStart)
+        {
+            hidden.SetActive(false);
+        }
+
+        return rig;
+    }
+
+    private static (GameObject Panel, ControlButton Up, ControlButton Down, ControlButton Left, ControlButton Right) BuildControlPad(UiKit kit, GameObject hud)
+    {
+        var textures = kit.Textures;
+        var panel = kit.Rect("ControlPanel", hud, UiKit.BottomLeft, new Vector2(36f, 36f), new Vector2(300f, 300f));
+        kit.Image(panel, textures.Round(300, new Color(0.05f, 0.07f, 0.1f, 0.35f)), Color.White);
+        var lift = UiPalette.Green;
+        var turn = UiPalette.Blue;
+        var up = kit.HoldButton("ForceUpButton", panel, UiKit.TopCentre, new Vector2(0f, -4f), PadButton, lift, textures.Chevron(up: true), InputNames.ForceUp);
+        var down = kit.HoldButton("ForceDownButton", panel, UiKit.BottomCentre, new Vector2(0f, 4f), PadButton, UiPalette.Orange, textures.Chevron(up: false), InputNames.ForceDown);
+        var left = kit.HoldButton("TurnLeftButton", panel, UiKit.MiddleLeft, new Vector2(4f, 0f), PadButton, turn, textures.Turn(left: true), InputNames.TurnLeft);
+        var right = kit.HoldButton("TurnRightButton", panel, UiKit.MiddleRight, new Vector2(-4f, 0f), PadButton, turn, textures.Turn(left: false), InputNames.TurnRight);
+        kit.Label("LiftCaption", panel, "LIFT", 18, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, 0f), new Vector2(80f, 24f), UiPalette.SoftText);
+        return (panel, up, down, left, right);
+    }
+
+    private static Joystick BuildStick(UiKit kit, GameObject hud)
+    {
+        var stick = kit.Rect("Joystick", hud, UiKit.BottomRight, new Vector2(-48f, 40f), new Vector2(280f, 280f));
+        kit.Image(stick, kit.Textures.StickBase(), Color.White, blocksPointer: true);
+        var knob = kit.Rect("Knob", stick, UiKit.Centre, Vector2.Zero, new Vector2(118f, 118f));
+        kit.Image(knob, kit.Textures.StickKnob(), Color.White);
+        return stick.AddComponent<Joystick>(j =>
+        {
+            j.HorizontalAxisName = InputNames.Horizontal;
+            j.VerticalAxisName = InputNames.Vertical;
+            j.Radius = 100f;
+            j.Knob = knob.GetComponent<RectLayout>();
+        });
+    }
+
+    /// <summary>A pointing hand over a control, with a faint track showing the way to move along it.</summary>
+    private static GameObject Hand(UiKit kit, GameObject hud, string name, Vector2 corner, Vector2 at, bool vertical)
+    {
+        var hand = kit.Rect(name, hud, corner, UiKit.Centre, at, new Vector2(120f, 120f));
+        var track = kit.Rect("Track", hand, UiKit.Centre, new Vector2(-20f, 20f), vertical ? new Vector2(14f, 150f) : new Vector2(150f, 14f));
+        kit.Image(track, null, new Color(1f, 1f, 1f, 0.35f));
+        kit.Picture("Pointer", hand, kit.Textures.Hand(), UiKit.Centre, Vector2.Zero, 96f);
+        return hand;
+    }
+
+    private static (GameObject Screen, Text Title, Text Text, Button Ok) BuildObjective(UiKit kit, GameObject root)
+    {
+        var (screen, panel) = kit.Modal("ObjectivePanel", root, new Vector2(700f, 420f));
+        var title = kit.Label("Title", panel, "MISSION", 44, TextAnchor.MiddleCenter, UiKit.TopCentre, new Vector2(0f, -28f), new Vector2(600f, 60f), UiPalette.Gold);
+        kit.Rect("Rule", panel, UiKit.TopCentre, new Vector2(0f, -96f), new Vector2(560f, 3f)).AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.18f));
+        var text = kit.Label("ObjectiveText", panel, string.Empty, 30, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, 14f), new Vector2(600f, 170f));
+        var ok = kit.PillButton("ObjectiveOkButton", panel, UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(250f, 76f), UiPalette.Green, kit.Textures.Check(), "OK");
+        return (screen, title, text, ok);
+    }
+
+    private static (GameObject Screen, Button Resume, Button Replay, Button Home) BuildPause(UiKit kit, GameObject root)
+    {
+        var (screen, panel) = kit.Modal("PausePanel", root, new Vector2(480f, 470f));
+        kit.Label("Title", panel, "PAUSED", 46, TextAnchor.MiddleCenter, UiKit.TopCentre, new Vector2(0f, -28f), new Vector2(400f, 60f));
+        var size = new Vector2(320f, 76f);
+        var resume = kit.PillButton("ResumeButton", panel, UiKit.TopCentre, new Vector2(0f, -118f), size, UiPalette.Green, kit.Textures.Play(), "RESUME");
+        var replay = kit.PillButton("PauseReplayButton", panel, UiKit.TopCentre, new Vector2(0f, -218f), size, UiPalette.Blue, kit.Textures.Replay(), "REPLAY");
+        var home = kit.PillButton("PauseHomeButton", panel, UiKit.TopCentre, new Vector2(0f, -318f), size, UiPalette.Orange, kit.Textures.Home(), "HOME");
+        return (screen, resume, replay, home);
+    }
+
+    private static (GameObject Screen, Text Title, GameObject StarDisplay, IReadOnlyList<Image> Stars, IReadOnlyList<Text> Rewards, GameObject Buttons, Button Next, Button Replay, Button Home, AudioSource Sound) BuildComplete(UiKit kit, GameObject root)
+    {
+        var (screen, panel) = kit.Modal("LevelCompletePanel", root, new Vector2(720f, 540f));
+        var title = kit.Label("Title", panel, "MISSION COMPLETE", 46, TextAnchor.MiddleCenter, UiKit.TopCentre, new Vector2(0f, -26f), new Vector2(640f, 60f), UiPalette.Gold);
+        var starDisplay = kit.Rect("Stars", panel, UiKit.TopCentre, new Vector2(0f, -92f), new Vector2(360f, 110f));
+        var stars = new List<Image>
+        {
+            kit.Picture("Star1", starDisplay, kit.Textures.Star(), UiKit.MiddleLeft, new Vector2(20f, -10f), 84f),
+            kit.Picture("Star2", starDisplay, kit.Textures.Star(), UiKit.Centre, new Vector2(0f, 6f), 104f),
+            kit.Picture("Star3", starDisplay, kit.Textures.Star(), UiKit.MiddleRight, new Vector2(-20f, -10f), 84f),
+        };
+
+        string[] rows = ["Star bonus", "Mission reward", "Pay", "Coins"];
+        var rewards = new List<Text>();
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = -222f - (i * 46f);
+            kit.Label(rows[i] + " Label", panel, rows[i], 28, TextAnchor.MiddleLeft, UiKit.TopCentre, new Vector2(-120f, y), new Vector2(300f, 40f), UiPalette.SoftText);
+            kit.Picture(rows[i] + " Coin", panel, kit.Textures.Coin(), UiKit.TopCentre, new Vector2(90f, y), 34f);
+            rewards.Add(kit.Label(rows[i] + " Value", panel, "0", 30, TextAnchor.MiddleRight, UiKit.TopCentre, new Vector2(190f, y), new Vector2(160f, 40f), i == 3 ? UiPalette.Gold : UiPalette.Text));
+        }
+
+        var buttons = kit.Rect("AllButton", panel, UiKit.BottomCentre, new Vector2(0f, 28f), new Vector2(640f, 84f));
+        var home = kit.RoundButton("CompleteHomeButton", buttons, UiKit.MiddleLeft, new Vector2(40f, 0f), 80f, UiPalette.Orange, kit.Textures.Home());
+        var replay = kit.RoundButton("CompleteReplayButton", buttons, UiKit.MiddleLeft, new Vector2(140f, 0f), 80f, UiPalette.Blue, kit.Textures.Replay());
+        var next = kit.PillButton("NextButton", buttons, UiKit.MiddleRight, new Vector2(-40f, 0f), new Vector2(290f, 80f), UiPalette.Green, kit.Textures.Next(), "NEXT");
+        var sound = panel.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = SynthClips.Coin();
+            a.PlayOnAwake = false;
+            a.Volume = 0.6f;
+        });
+        return (screen, title, starDisplay, stars, rewards, buttons, next, replay, home, sound);
+    }
+
+    private static (GameObject Screen, Button Replay, Button Home) BuildFail(UiKit kit, GameObject root)
+    {
+        var (screen, panel) = kit.Modal("LevelFailPanel", root, new Vector2(580f, 400f));
+        kit.Label("Title", panel, "MISSION FAILED", 46, TextAnchor.MiddleCenter, UiKit.TopCentre, new Vector2(0f, -30f), new Vector2(520f, 60f), UiPalette.Red);
+        kit.Label("Message", panel, "Shake it off, pilot. Take her up again!", 28, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, 24f), new Vector2(500f, 90f), UiPalette.SoftText);
+        var home = kit.PillButton("FailHomeButton", panel, UiKit.BottomCentre, new Vector2(-130f, 34f), new Vector2(230f, 76f), UiPalette.Orange, kit.Textures.Home(), "HOME");
+        var replay = kit.PillButton("FailReplayButton", panel, UiKit.BottomCentre, new Vector2(130f, 34f), new Vector2(230f, 76f), UiPalette.Green, kit.Textures.Replay(), "RETRY");
+        return (screen, replay, home);
+    }
+
+    private static (GameObject Screen, Image Bar) BuildLoading(UiKit kit, GameObject root)
+    {
+        var screen = kit.Fill("LoadingPanel", root);
+        kit.Image(screen, null, new Color(0.04f, 0.06f, 0.1f, 1f), blocksPointer: true);
+        kit.Picture("Coin", screen, kit.Textures.Coin(), UiKit.Centre, new Vector2(0f, 96f), 110f);
+        kit.Label("Title", screen, "LOADING...", 48, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, -6f), new Vector2(600f, 70f));
+        var track = kit.Rect("Track", screen, UiKit.Centre, new Vector2(0f, -76f), new Vector2(620f, 34f));
+        kit.Image(track, kit.Textures.BarTrack(620, 34), Color.White);
+        var fill = kit.Fill("Fill", track);
+        var bar = kit.Image(fill, kit.Textures.BarFill(620, 34, UiPalette.Gold), Color.White);
+        bar.FillMethod = ImageFillMethod.Horizontal;
+        bar.FillOrigin = FillOrigin.Left;
+        bar.FillAmount = 0f;
+        return (screen, bar);
+    }
+
+    private static (GameObject Screen, Button Button) BuildContinue(UiKit kit, GameObject root)
+    {
+        var (screen, panel) = kit.Modal("ContinuePannel", root, new Vector2(520f, 300f));
+        kit.Label("Title", panel, "CONTINUE?", 44, TextAnchor.MiddleCenter, UiKit.TopCentre, new Vector2(0f, -34f), new Vector2(460f, 60f));
+        var button = kit.PillButton("ContinueButton", panel, UiKit.BottomCentre, new Vector2(0f, 40f), new Vector2(280f, 76f), UiPalette.Green, kit.Textures.Play(), "CONTINUE");
+        return (screen, button);
+    }
+}

@@ -1,0 +1,129 @@
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Ui;
+
+namespace HeliRescue.Game.Content.Screen;
+
+/// <summary>
+/// The built gameplay screen: everything the screen's controller, the level manager, the tutorial and the
+/// level-complete panel reach for. Only the heads-up display is shown; every panel, the dialog box, the water
+/// bar and the tutorial pieces start hidden.
+/// </summary>
+public sealed class GameplayScreenRig
+{
+    /// <summary>The canvas object, tagged "MainCanvas"; its first child is <see cref="Hud"/>.</summary>
+    public required Canvas Canvas { get; init; }
+
+    public required GameObject Hud { get; init; }
+
+    public required Text CoinText { get; init; }
+
+    public required Image CoinIcon { get; init; }
+
+    public required Text TimerText { get; init; }
+
+    public required Button PauseButton { get; init; }
+
+    public required Button CameraViewButton { get; init; }
+
+    public required Button ResetButton { get; init; }
+
+    /// <summary>The dialog box; its first child carries <see cref="DialogText"/>.</summary>
+    public required GameObject DialogBox { get; init; }
+
+    public required Text DialogText { get; init; }
+
+    public required GameObject WaterTankBar { get; init; }
+
+    /// <summary>The bar's filling: fill amount 0 (empty) to 1 (full), from the left.</summary>
+    public required Image WaterTankFill { get; init; }
+
+    /// <summary>The left control panel with the force and turn buttons.</summary>
+    public required GameObject ControlPanel { get; init; }
+
+    public required ControlButton ForceUp { get; init; }
+
+    public required ControlButton ForceDown { get; init; }
+
+    public required ControlButton TurnLeft { get; init; }
+
+    public required ControlButton TurnRight { get; init; }
+
+    /// <summary>The right stick, feeding "Horizontal" and "Vertical".</summary>
+    public required Joystick Joystick { get; init; }
+
+    /// <summary>The tutorial's text panel; its first child carries <see cref="TutorialText"/>.</summary>
+    public required GameObject TutorialPanel { get; init; }
+
+    public required Text TutorialText { get; init; }
+
+    public required GameObject PannelVerticalHand { get; init; }
+
+    public required GameObject PannelHorizontalHand { get; init; }
+
+    public required GameObject JoystickHHand { get; init; }
+
+    public required GameObject JoystickVHand { get; init; }
+
+    public required GameObject ObjectivePanel { get; init; }
+
+    public required Text ObjectiveTitle { get; init; }
+
+    public required Text ObjectiveText { get; init; }
+
+    public required Button ObjectiveOkButton { get; init; }
+
+    public required GameObject PausePanel { get; init; }
+
+    public required Button ResumeButton { get; init; }
+
+    public required Button PauseReplayButton { get; init; }
+
+    public required Button PauseHomeButton { get; init; }
+
+    public required GameObject LevelCompletePanel { get; init; }
+
+    public required Text CompleteTitle { get; init; }
+
+    /// <summary>The star display; its three stars light one by one.</summary>
+    public required GameObject StarDisplay { get; init; }
+
+    public required IReadOnlyList<Image> Stars { get; init; }
+
+    /// <summary>The amounts counted up on completion: star bonus, mission reward, pay, and the new coin total.</summary>
+    public required IReadOnlyList<Text> RewardTexts { get; init; }
+
+    /// <summary>The level-complete panel's buttons, shown together.</summary>
+    public required GameObject CompleteButtons { get; init; }
+
+    public required Button NextButton { get; init; }
+
+    public required Button CompleteReplayButton { get; init; }
+
+    public required Button CompleteHomeButton { get; init; }
+
+    /// <summary>Ticks while the reward counts up.</summary>
+    public required AudioSource CoinCountSound { get; init; }
+
+    public required GameObject LevelFailPanel { get; init; }
+
+    public required Button FailReplayButton { get; init; }
+
+    public required Button FailHomeButton { get; init; }
+
+    public required GameObject LoadingPanel { get; init; }
+
+    /// <summary>The loading progress: fill amount 0 to 1, from the left.</summary>
+    public required Image LoadingBar { get; init; }
+
+    public required GameObject ContinuePanel { get; init; }
+
+    public required Button ContinueButton { get; init; }
+
+    /// <summary>Every panel that starts hidden, by the name of its object.</summary>
+    public IReadOnlyList<GameObject> HiddenAtStart =>
+    [
+        DialogBox, WaterTankBar, TutorialPanel, PannelVerticalHand, PannelHorizontalHand, JoystickHHand, JoystickVHand,
+        ObjectivePanel, PausePanel, LevelCompletePanel, LevelFailPanel, LoadingPanel, ContinuePanel,
+    ];
+}
