@@ -3,6 +3,7 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Raylib.Audio;
 using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Services;
+using HeliRescue.Game.Content.Scenes;
 using HeliRescue.Game.State;
 
 namespace HeliRescue;
@@ -67,7 +68,7 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Stores what the command line chose, then hands back what feeds the input script to each frame.</summary>
+    /// <summary>Stores what the command line chose, loads the game, and hands back what feeds the input script to each frame.</summary>
     private static Action<int> Start(Runtime runtime, LaunchOptions options)
     {
         var preferences = runtime.Preferences;
@@ -86,6 +87,9 @@ public static class Program
             preferences.SetSelectedPlayerValue(helicopter);
         }
 
+        // Until the menus exist, play starts straight in the gameplay scene with the saved choices.
+        GameScenes.Register(runtime);
+        runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
         return new InputScriptPlayer(runtime, options.InputScript).BeforeFrame;
     }
 

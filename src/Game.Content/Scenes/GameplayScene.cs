@@ -1,0 +1,150 @@
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Content.Helicopters;
+using HeliRescue.Game.Content.Missions;
+using HeliRescue.Game.Content.Screen;
+using HeliRescue.Game.Flight;
+using HeliRescue.Game.Missions;
+
+namespace HeliRescue.Game.Content.Scenes;
+
+/// <summary>
+/// The gameplay scene (build index 2): the content, with the game's behaviours put on it and every field the
+/// behaviours read set before anything wakes, as the editor would have saved it.
+/// </summary>
+public static class GameplayScene
+{
+    public const int BuildIndex = 2;
+
+    public const string Name = "Gameplay";
+
+    public static void Build(SceneBuildContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var runtime = context.Runtime;
+        var content = GameplayContentBuilder.Build(runtime);
+        SoundRig.Build(runtime);
+        content.Map.CameraRig.AddComponent<FollowTargetCamera>();
+
+        for (var i = 0; i < content.Helicopters.Count; i++)
+        {
+            WireHelicopter(content.Helicopters[i]);
+        }
+
+        WireMissions(content.Missions);
+        var levelManager = WireLevelManager(runtime, content);
+        WireScreen(content.Screen, content.Missions, levelManager);
+    }
+
+    private static void WireHelicopter(HelicopterRig rig)
+    {
+        var root = rig.Root;
+        var panel = root.AddComponent<ControlPanel>();
+        var main = rig.MainRotor.AddComponent<HeliRotorController>(r => r.RotateAxis = (Axis)(int)rig.MainRotorAxis);
+        var tail = rig.TailRotor.AddComponent<HeliRotorController>(r => r.RotateAxis = (Axis)(int)rig.TailRotorAxis);
+        root.AddComponent<HelicopterController>(h =>
+        {
+            h.HelicopterSound = rig.EngineSound;
+            h.ControlPanel = panel;
+            h.HelicopterModel = rig.Body;
+            h.MainRotorController = main;
+            h.SubRotorController = tail;
+            h.TurnForce = rig.Spec.TurnForce;
+            h.ForwardForce = rig.Spec.ForwardForce;
+            h.ForwardTiltForce = rig.Spec.ForwardTiltForce;
+            h.TurnTiltForce = rig.Spec.TurnTiltForce;
+            h.FireEffect = rig.FireEffect;
+            h.picker = rig.Picker;
+            h.arrow = rig.Arrow;
+            h.waterFall = rig.WaterGear;
+        });
+        root.AddComponent<TriggerObject>(t =>
+        {
+            t.coinEffect = rig.CoinEffect;
+            t.arrow = rig.Arrow;
+            t.SimpleTarget = rig.SimpleTarget;
+            t.FireTarget = rig.FireTarget;
+            t.lapobject = rig.Arrow;
+        });
+        root.AddComponent<CounterUp>();
+    }
+
+    private static void WireMissions(MissionsRig missions)
+    {
+        for (var i = 0; i < missions.Missions.Count; i++)
+        {
+            var mission = missions.Missions[i];
+            if (mission.Info.Kind is MissionKind.Carrying or MissionKind.FireFighting)
+            {
+                mission.Root.AddComponent<ChangeEngineForce>(c => c.isFireLevel = mission.Info.Kind == MissionKind.FireFighting);
+            }
+        }
+    }
+
+    private static LevelManger WireLevelManager(Engine.Runtime runtime, GameplayContent content)
+    {
+        var screen = content.Screen;
+        var missions = content.Missions;
+        var manager = new GameObject(runtime, "LevelManager");
+        manager.AddComponent<AudioSource>();
+        var players = new GameObject[content.Helicopters.Count];
+        for (var i = 0; i < players.Length; i++)
+        {
+            players[i] = content.Helicopters[i].Root;
+        }
+
+        return manager.AddComponent<LevelManger>(m =>
+        {
+            m.Levels = [.. missions.Levels];
+            m.Players = players;
+            m.reward = [.. missions.Rewards];
+            m.Playerpositions = [.. missions.Playerpositions];
+            m.waterfillbar = screen.WaterTankBar;
+            m.camerafollow = content.Map.CameraRig;
+            m.tutorial_item = screen.TutorialPanel;
+            m.pannel = screen.ControlPanel;
+            m.joystick = screen.Joystick.GameObject;
+            m.pannelverticalhand = screen.PannelVerticalHand;
+            m.pannelhorizontalHand = screen.PannelHorizontalHand;
+            m.joystickHhand = screen.JoystickHHand;
+            m.joystickVhand = screen.JoystickVHand;
+            m.ticksound = SynthClips.Click();
+            m.AllCoins = missions.AllCoins;
+            m.carPositionFreeMode = missions.CarPositionFreeMode;
+            m.CoinInGamePlay = screen.CoinText;
+        });
+    }
+
+    private static void WireScreen(GameplayScreenRig screen, MissionsRig missions, LevelManger levelManager)
+    {
+        var ui = screen.Canvas.GameObject.AddComponent<UIManagerObject>(u =>
+        {
+            u.ObjectiveText = [.. missions.ObjectiveTexts];
+            u.pauseMenu = screen.PausePanel;
+            u.levelCompleteMenu = screen.LevelCompletePanel;
+            u.levelFailMenu = screen.LevelFailPanel;
+            u.ObjectivePanel = screen.ObjectivePanel;
+            u.ContinuePannel = screen.ContinuePanel;
+            u.Loading = screen.LoadingPanel;
+            u.DialogShow = screen.DialogBox;
+            u.timerText = screen.TimerText;
+            u.objectiveText = screen.ObjectiveText;
+        });
+
+        On(screen.PauseButton, ui.ShowPauseMenu);
+        On(screen.ResumeButton, ui.HidePauseMenu);
+        On(screen.PauseHomeButton, ui.RedirectToHome);
+        On(screen.PauseReplayButton, ui.ReplayButtonEvent);
+        On(screen.ObjectiveOkButton, ui.DisableObjectivePanel);
+        On(screen.FailReplayButton, ui.ReplayButtonEvent);
+        On(screen.FailHomeButton, ui.RedirectHome);
+        On(screen.CompleteReplayButton, ui.ReplayButtonEvent);
+        On(screen.CompleteHomeButton, ui.RedirectHome);
+        On(screen.ContinueButton, ui.HideContinue);
+        On(screen.CameraViewButton, levelManager.ChangeCameraView);
+        On(screen.ResetButton, levelManager.ResetPlayer);
+    }
+
+    private static void On(Button button, Action action) => button.OnClick.AddListener(action);
+}
