@@ -42,7 +42,6 @@ public sealed class MaterialLibrary
             DoubleSided = true,
             Emission = new Color(1f, 1f, 1f),
         };
-        Signal = new Material { Name = "Signal", Emission = new Color(0.7f, 0.7f, 0.7f) };
         Gold = new Material { Name = "Gold", Color = new Color(1f, 0.82f, 0.25f), Emission = new Color(0.35f, 0.24f, 0.02f) };
         Checkpoint = new Material { Name = "Checkpoint", Color = new Color(1f, 0.62f, 0.15f), Emission = new Color(0.7f, 0.32f, 0.04f) };
     }
@@ -86,9 +85,6 @@ public sealed class MaterialLibrary
 
     /// <summary>A column of light fading upward (goal markers).</summary>
     public Material Beacon { get; }
-
-    /// <summary>Lit and glowing a little: arrows and warning lights that must read from afar.</summary>
-    public Material Signal { get; }
 
     /// <summary>Coins.</summary>
     public Material Gold { get; }

@@ -26,8 +26,6 @@ public sealed class MeshBatch
 
     public Material Material { get; }
 
-    public bool IsEmpty => builder.VertexCount == 0 && sealedMeshes.Count == 0;
-
     public void Add(Mesh mesh, in Matrix4x4 transform, Color? tint = null)
     {
         ArgumentNullException.ThrowIfNull(mesh);
@@ -43,8 +41,6 @@ public sealed class MeshBatch
 
         builder.Append(mesh, transform, tint);
     }
-
-    public void Add(MeshPart part) => Add(part.Mesh, part.Transform, part.Color);
 
     /// <summary>Places a mesh by position, turn about y (degrees) and scale.</summary>
     public void Add(Mesh mesh, Vector3 position, float yawDegrees, Vector3 scale, Color? tint = null) =>

@@ -21,13 +21,6 @@ public static class Placement
     /// <summary>The heading (degrees about y) that looks along <paramref name="direction"/> on the ground plane.</summary>
     public static float HeadingOf(Vector2 direction) => Curves.Degrees(MathF.Atan2(direction.X, direction.Y));
 
-    /// <summary>The ground-plane direction of a heading.</summary>
-    public static Vector2 DirectionOf(float headingDegrees)
-    {
-        var (sin, cos) = MathF.SinCos(Curves.Radians(headingDegrees));
-        return new Vector2(sin, cos);
-    }
-
     /// <summary>A point given relative to an origin that faces <paramref name="headingDegrees"/> (x right, z forward).</summary>
     public static Vector3 Local(Vector3 origin, float headingDegrees, Vector3 offset) =>
         origin + Vector3.Transform(offset, Yaw(headingDegrees));

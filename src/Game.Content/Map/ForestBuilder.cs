@@ -16,13 +16,12 @@ public static class ForestBuilder
     private const float CellSize = 250f;
     private const float RoadClearance = 7f;
 
-    public static int Build(MapContext context)
+    public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
         var root = new GameObject(context.Runtime, "Forest", context.Root);
         var cells = new Dictionary<(int, int), (MeshBatch Batch, GameObject Colliders)>();
         var random = new ContentRandom(1203);
-        var count = 0;
 
         void Plant(Vector2 p, Mesh mesh, float height)
         {
@@ -45,7 +44,6 @@ public static class ForestBuilder
                 c.Radius = radius;
                 c.Height = height;
             });
-            count++;
         }
 
         for (var x = -MapLayout.HalfSize + 6f; x < MapLayout.HalfSize; x += 13f)
@@ -81,8 +79,6 @@ public static class ForestBuilder
         {
             cell.Batch.Flush(context.Runtime, cell.Colliders);
         }
-
-        return count;
     }
 
     private static bool NearRoad(MapContext context, Vector2 p)

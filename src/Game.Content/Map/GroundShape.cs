@@ -61,7 +61,7 @@ public sealed class GroundShape
     /// <summary>True where the ground lies under open water (sea, lake or river).</summary>
     public static bool IsWater(Vector2 p) =>
         p.X > MapLayout.CoastX(p.Y) && Vector2.Distance(p, MapLayout.Island) > MapLayout.IslandRadius
-        || Vector2.Distance(p, MapLayout.Lake) < MapLayout.LakeRadius
+        || MapLayout.InsideLake(p) > 0f
         || MapLayout.River.Distance(p) < MapLayout.RiverHalfWidth;
 
     private static float Natural(float x, float z)
@@ -112,7 +112,7 @@ public sealed class GroundShape
 
     private static float LakeLimit(Vector2 p)
     {
-        var r = Vector2.Distance(p, MapLayout.Lake) / MapLayout.LakeRadius;
+        var r = Vector2.Distance(p, MapLayout.Lake) / MapLayout.LakeRadiusAt(p);
         return -LakeDepth + (LakeDepth * r * r);
     }
 

@@ -19,7 +19,7 @@ public static class HorizonBuilder
     private const float EdgeTuck = 2.5f;
     private const float InnerTuck = 6f;
 
-    public static Mesh Build(Runtime runtime, GameObject parent, TerrainShaper shaper, Material material)
+    public static void Build(Runtime runtime, GameObject parent, TerrainShaper shaper, Material material)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(shaper);
@@ -60,7 +60,6 @@ public static class HorizonBuilder
             r.SharedMaterial = material;
         });
         horizon.AddComponent<MeshCollider>().SetTriangles(mesh.Vertices, mesh.Indices);
-        return mesh;
     }
 
     private static float Height(TerrainShaper shaper, float x, float z)

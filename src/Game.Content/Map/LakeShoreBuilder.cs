@@ -14,7 +14,8 @@ public static class LakeShoreBuilder
         ArgumentNullException.ThrowIfNull(context);
         var kit = new PlaceKit(context, "Lake Shore");
         var root = MapLayout.Jetty;
-        var start = new Vector3(root.X + 6f, DeckTop, root.Y);
+        var shore = Waterline(context, MapLayout.JettyPad, new Vector2(-1f, 0f));
+        var start = new Vector3(shore.X + 4f, DeckTop, shore.Y);
         const float Length = 52f;
         var deck = ShapeKit.TiledBox(new Vector3(Length, 0.35f, 5f), new Vector2(2f, 2f));
         kit.Batch(kit.Materials.Wood).Add(deck, start + new Vector3(-Length * 0.5f, -0.35f, 0f));
@@ -33,12 +34,16 @@ public static class LakeShoreBuilder
 
         HelipadBuilder.OnGround(kit, PlaceNames.LakeJettyPad, MapLayout.JettyPad, 270f);
 
-        var ramp = new Vector2(root.X - 2f, root.Y - 30f);
-        var rampTop = context.GroundY(ramp.X + 14f, ramp.Y);
-        var slope = MathF.Atan2(rampTop + 0.8f, 26f);
-        var rampAt = Placement.Matrix(new Vector3(ramp.X, (rampTop - 0.8f) * 0.5f, ramp.Y), Placement.Yaw(270f) * Placement.Euler(Curves.Degrees(slope), 0f, 0f), new Vector3(6f, 0.4f, 28f));
+        // The boat ramp runs down the beach into the water, south of the jetty.
+        var toLake = Vector2.Normalize(MapLayout.Lake - (root + new Vector2(0f, -34f)));
+        var waterline = Waterline(context, root + new Vector2(20f, -34f), toLake);
+        const float RampLength = 22f;
+        var landEnd = waterline - (toLake * (RampLength * 0.5f));
+        var rise = context.GroundY(landEnd) + 0.8f;
+        var slope = Curves.Degrees(MathF.Atan2(rise, RampLength));
+        var rampAt = Placement.Matrix(new Vector3(waterline.X, (rise * 0.5f) - 0.6f, waterline.Y), Placement.Yaw(Placement.HeadingOf(toLake)) * Placement.Euler(slope, 0f, 0f), new Vector3(6f, 0.4f, RampLength + 2f));
         kit.Paint(context.UnitCube, rampAt, Palette.Concrete);
-        context.AddPlace(PlaceNames.LakeBoatRamp, new Vector3(ramp.X + 6f, context.GroundY(ramp.X + 6f, ramp.Y), ramp.Y));
+        context.AddPlace(PlaceNames.LakeBoatRamp, context.OnGround(landEnd));
 
         var random = new ContentRandom(3307);
         var boathouse = context.OnGround(new Vector2(root.X + 30f, root.Y + 30f));
@@ -46,5 +51,17 @@ public static class LakeShoreBuilder
         kit.Paint(ShapeKit.Gable(15f, 3f, 11f), boathouse + new Vector3(0f, 4.5f, 0f), 90f, Vector3.One, Palette.RoofTiles);
         context.KeepClear(root, 45f);
         kit.Finish();
+    }
+
+    /// <summary>The first point from <paramref name="from"/> along <paramref name="direction"/> where the ground dips under the water.</summary>
+    private static Vector2 Waterline(MapContext context, Vector2 from, Vector2 direction)
+    {
+        var p = from;
+        for (var step = 0; step < 200 && context.GroundY(p) > MapLayout.WaterLevel; step++)
+        {
+            p += direction;
+        }
+
+        return p;
     }
 }

@@ -109,6 +109,17 @@ public static class MapLayout
     /// <summary>The x of the airbase pad with number 1 to 5.</summary>
     public static float AirbasePadX(int number) => (number - 3) * AirbasePadSpacing;
 
+    /// <summary>The lake's shore radius in the direction of <paramref name="p"/> from its centre: a round lake with lobes and bays.</summary>
+    public static float LakeRadiusAt(Vector2 p)
+    {
+        var d = p - Lake;
+        var angle = MathF.Atan2(d.Y, d.X);
+        return LakeRadius + (22f * MathF.Sin((3f * angle) + 1f)) + (14f * MathF.Sin((5f * angle) + 2f));
+    }
+
+    /// <summary>How far inside the lake's shore <paramref name="p"/> lies (negative outside).</summary>
+    public static float InsideLake(Vector2 p) => LakeRadiusAt(p) - Vector2.Distance(p, Lake);
+
     /// <summary>The crest line of the northern ridge at <paramref name="x"/>.</summary>
     public static float RidgeCrestZ(float x) => 830f + (45f * MathF.Sin((x / 170f) + 0.6f));
 

@@ -15,14 +15,14 @@ public static class TerrainPainter
     public const int SandLayer = 2;
     public const int DirtLayer = 3;
 
+    // Worn ground; the level of each zone is how much dirt shows through at its heart.
     private static readonly FlattenZone[] Yards =
     [
-        new("Construction yard", MapLayout.ConstructionSite, new Vector2(80f, 70f), 0f, 12f),
-        new("Farmyard", new Vector2(-590f, -545f), new Vector2(55f, 40f), 0f, 14f),
-        new("Refinery yard", MapLayout.Refinery, new Vector2(130f, 110f), 0f, 15f),
-        new("Harbour yard", MapLayout.Harbour, new Vector2(75f, 88f), 0f, 8f),
-        new("Climbers' hill top", MapLayout.ClimbersHill, new Vector2(16f, 16f), 0f, 10f, Round: true),
-        new("Island camp", MapLayout.Island, new Vector2(14f, 14f), 0f, 10f, Round: true),
+        new("Construction yard", MapLayout.ConstructionSite, new Vector2(80f, 70f), 1f, 12f),
+        new("Farmyard", new Vector2(-590f, -548f), new Vector2(42f, 30f), 0.75f, 18f),
+        new("Refinery yard", MapLayout.Refinery, new Vector2(130f, 110f), 0.8f, 15f),
+        new("Climbers' hill top", MapLayout.ClimbersHill, new Vector2(16f, 16f), 0.8f, 10f, Round: true),
+        new("Island camp", MapLayout.Island, new Vector2(14f, 14f), 0.6f, 10f, Round: true),
     ];
 
     /// <summary>The four layers in order: grass, rock, sand, dirt.</summary>
@@ -63,12 +63,13 @@ public static class TerrainPainter
 
     private static Vector4 WeightsAt(Vector2 p, float h, float slope, IReadOnlyList<RoadPath> roads)
     {
-        var rock = MathF.Max(Curves.SmoothStep(0.42f, 0.8f, slope), 0.85f * Curves.SmoothStep(64f, 76f, h));
-        var sand = 1f - Curves.SmoothStep(1.1f, 2.2f, h);
+        var rock = MathF.Max(Curves.SmoothStep(0.3f, 0.65f, slope), 0.85f * Curves.SmoothStep(58f, 74f, h));
+        var sand = 1f - Curves.SmoothStep(0.8f, 1.7f, h);
         var dirt = 0f;
+        var wear = 0.65f + (0.35f * FractalNoise.Fractal(p.X / 12f, p.Y / 12f, 3, 63));
         for (var i = 0; i < Yards.Length; i++)
         {
-            dirt = MathF.Max(dirt, Yards[i].Weight(p));
+            dirt = MathF.Max(dirt, Yards[i].Weight(p) * Yards[i].Level * wear);
         }
 
         for (var i = 0; i < roads.Count; i++)

@@ -19,6 +19,7 @@ public static class WaterBuilder
     private const float SeaFar = 2600f;
     private const float SeaStartX = 700f;
     private const float StripDepth = 50f;
+    private const float CoastStrip = 8f;
 
     public static void Build(MapContext context, GameObject parent)
     {
@@ -31,16 +32,31 @@ public static class WaterBuilder
     private static void BuildLake(MapContext context, GameObject parent)
     {
         var centre = MapLayout.Lake;
-        var lake = Surface(context, parent, "Lake", ShapeKit.Disc(MapLayout.LakeRadius + 12f, 72), new Vector3(centre.X, 0f, centre.Y), new Vector2(18f, 18f));
-        var radius = MapLayout.LakeRadius + 2f;
-        const int Strips = 16;
-        for (var i = 0; i < Strips; i++)
+        var reach = MapLayout.LakeRadius + 50f;
+        var lake = Surface(context, parent, "Lake", ShapeKit.Disc(reach, 96), new Vector3(centre.X, 0f, centre.Y), new Vector2(20f, 20f));
+
+        // Strips across the lake, each as wide as the water it crosses.
+        const float Strip = 8f;
+        for (var z0 = -reach; z0 < reach; z0 += Strip)
         {
-            var z0 = -radius + (2f * radius * i / Strips);
-            var z1 = z0 + (2f * radius / Strips);
-            var nearest = z0 < 0f && z1 > 0f ? 0f : MathF.Min(MathF.Abs(z0), MathF.Abs(z1));
-            var half = MathF.Sqrt((radius * radius) - (nearest * nearest));
-            AddTrigger(lake, new Vector3(0f, 0f, (z0 + z1) * 0.5f), new Vector3(2f * half, 0f, z1 - z0));
+            var west = float.MaxValue;
+            var east = float.MinValue;
+            for (var dz = 0f; dz <= Strip; dz += 4f)
+            {
+                for (var x = -reach; x <= reach; x += 2f)
+                {
+                    if (MapLayout.InsideLake(centre + new Vector2(x, z0 + dz)) > -2f)
+                    {
+                        west = MathF.Min(west, x);
+                        east = MathF.Max(east, x);
+                    }
+                }
+            }
+
+            if (east > west)
+            {
+                AddTrigger(lake, new Vector3((west + east) * 0.5f, 0f, z0 + (Strip * 0.5f)), new Vector3(east - west + 2f, 0f, Strip));
+            }
         }
 
         context.AddWaterVolume(lake);
@@ -56,7 +72,7 @@ public static class WaterBuilder
         for (var along = 0f; along <= river.Length; along += 8f)
         {
             var p = river.PointAt(along);
-            if (Vector2.Distance(p, MapLayout.Lake) > MapLayout.LakeRadius + 10f && p.X < SeaStartX)
+            if (MapLayout.InsideLake(p) < -10f && p.X < SeaStartX)
             {
                 samples.Add(p);
             }
@@ -70,7 +86,7 @@ public static class WaterBuilder
         for (var along = 0f; along <= river.Length; along += 60f)
         {
             var p = river.PointAt(along);
-            if (Vector2.Distance(p, MapLayout.Lake) > MapLayout.LakeRadius - 4f && p.X < MapLayout.CoastX(p.Y) - 2f)
+            if (MapLayout.InsideLake(p) < 4f && p.X < MapLayout.CoastX(p.Y) - 2f)
             {
                 trigger.Add(p);
             }
@@ -94,28 +110,34 @@ public static class WaterBuilder
     {
         var width = SeaFar - SeaStartX;
         var sea = Surface(context, parent, "Sea", MeshKit.Plane(width, 2f * SeaFar), new Vector3(SeaStartX + (width * 0.5f), 0f, 0f), new Vector2(width / 28f, 2f * SeaFar / 28f));
+        // Narrow strips along the coast (each starting at the coast's most landward point within it) and wide
+        // ones beyond the map; strips crossing the island stop at its beach.
         var island = MapLayout.Island;
-        for (var z0 = -SeaFar; z0 < SeaFar; z0 += StripDepth)
+        var z0 = -SeaFar;
+        while (z0 < SeaFar)
         {
-            var z1 = z0 + StripDepth;
-            var start = SeaStartX + 80f;
-            for (var z = z0; z <= z1; z += 5f)
+            var onMap = z0 >= -MapLayout.HalfSize && z0 < MapLayout.HalfSize;
+            var depth = onMap ? CoastStrip : StripDepth;
+            var z1 = z0 + depth;
+            var start = float.MaxValue;
+            for (var z = z0; z <= z1; z += 2f)
             {
-                start = MathF.Max(start, MapLayout.CoastX(Math.Clamp(z, -MapLayout.HalfSize, MapLayout.HalfSize)) + 1f);
+                start = MathF.Min(start, MapLayout.CoastX(Math.Clamp(z, -MapLayout.HalfSize, MapLayout.HalfSize)));
             }
 
-            var islandWest = island.X - MapLayout.IslandRadius;
-            var islandEast = island.X + MapLayout.IslandRadius;
-            var crossesIsland = z1 > island.Y - MapLayout.IslandRadius && z0 < island.Y + MapLayout.IslandRadius;
-            if (crossesIsland)
+            var nearest = MathF.Max(MathF.Max(island.Y - z1, z0 - island.Y), 0f);
+            if (nearest < MapLayout.IslandRadius)
             {
-                AddSeaStrip(sea, start, islandWest, z0, z1);
-                AddSeaStrip(sea, islandEast, SeaFar, z0, z1);
+                var chord = MathF.Sqrt((MapLayout.IslandRadius * MapLayout.IslandRadius) - (nearest * nearest));
+                AddSeaStrip(sea, start, island.X - chord, z0, z1);
+                AddSeaStrip(sea, island.X + chord, SeaFar, z0, z1);
             }
             else
             {
                 AddSeaStrip(sea, start, SeaFar, z0, z1);
             }
+
+            z0 = z1;
         }
 
         context.AddWaterVolume(sea);

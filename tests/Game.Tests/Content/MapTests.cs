@@ -137,6 +137,55 @@ public sealed class MapTests(BuiltContent built)
         Assert.Equal(at.Y, hit.Point.Y, 0.3f);
     }
 
+    [Fact]
+    public void WaterTriggersFollowTheShoresOfLakeRiverAndSea()
+    {
+        var missed = new List<string>();
+        void Expect(Vector2 p, bool water, string what)
+        {
+            var physics = built.Fixture.Runtime.Physics;
+            // Over water from just above the surface, so jetties, decks and hulls do not stand in the way; over
+            // land from above it, since the ground is solid only from above.
+            var from = water ? 0.5f : 5f;
+            var found = physics.Raycast(new Vector3(p.X, from, p.Y), -Vector3.UnitY, 40f, out var hit) && hit.GameObject.CompareTag("Water");
+            if (found != water)
+            {
+                missed.Add($"{what} at {p}");
+            }
+        }
+
+        for (var i = 0; i < 24; i++)
+        {
+            var angle = i * MathF.PI / 12f;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var radius = MapLayout.LakeRadiusAt(MapLayout.Lake + (direction * 100f));
+            Expect(MapLayout.Lake + (direction * (radius - 4f)), water: true, "lake shallows");
+            Expect(MapLayout.Lake + (direction * (radius + 12f)), water: false, "lake beach");
+        }
+
+        var river = MapLayout.River;
+        for (var along = 120f; along < river.Length - 250f; along += 60f)
+        {
+            var p = river.PointAt(along);
+            var side = river.DirectionAt(along);
+            Expect(p, water: true, "river");
+            Expect(p + (new Vector2(side.Y, -side.X) * (MapLayout.RiverHalfWidth + 14f)), water: false, "river bank");
+        }
+
+        for (var z = -900f; z <= 900f; z += 20f)
+        {
+            var shore = new Vector2(MapLayout.CoastX(z), z);
+            Expect(shore + new Vector2(8f, 0f), water: true, "sea");
+            if (river.Distance(shore) > 60f)
+            {
+                Expect(shore - new Vector2(40f, 0f), water: false, "coast");
+            }
+        }
+
+        Expect(MapLayout.Island, water: false, "island");
+        Assert.Empty(missed);
+    }
+
     [Theory]
     [InlineData(PlaceNames.RidgeCrest, 60f, 80f)]
     [InlineData(PlaceNames.ClimbersHillTop, 15f, 20f)]
