@@ -5,6 +5,7 @@ using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;
+using HeliRescue.Game.Content.Map;
 
 namespace HeliRescue.Game.Content.Helicopters;
 
@@ -98,8 +99,9 @@ public static class HelicopterModelBuilder
         var (picker, hook, hookTrigger) = BuildPicker(runtime, root, frame, paint);
         var water = BuildWaterGear(runtime, root, frame, paint);
 
-        var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 4.2f * scale, -13f * scale));
-        var fireTarget = Child(runtime, "FireTarget", root, new Vector3(0f, 7f * scale, -24f * scale));
+        // The camera sits behind its rig's origin (see the camera rig), so the anchors lie that much closer.
+        var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 4.2f * scale, -13f * scale) - EnvironmentBuilder.CameraOffset);
+        var fireTarget = Child(runtime, "FireTarget", root, new Vector3(0f, 7f * scale, -24f * scale) - EnvironmentBuilder.CameraOffset);
         var arrow = Child(runtime, "Arrow", root, new Vector3(0f, frame.MainRotorHub.Y + 1.6f, frame.CabinCentre.Z + 0.6f));
         arrow.AddComponent<MeshRenderer>(r =>
         {

@@ -15,6 +15,12 @@ public static class EnvironmentBuilder
     /// <summary>How far down the camera looks inside its rig, so the helicopter ahead sits a little below the middle.</summary>
     public const float CameraPitch = 14f;
 
+    /// <summary>
+    /// Where the camera sits in its rig: behind and above the rig's origin, so that a rig standing on a start pad
+    /// already shows the helicopter from behind.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(0f, 3.5f, -14f);
+
     public static (Light Sun, SkyMaterial Sky) BuildLight(Runtime runtime, GameObject parent)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -58,6 +64,7 @@ public static class EnvironmentBuilder
         var rig = new GameObject(runtime, "CameraRig");
         rig.Transform.Position = new Vector3(0f, 12f, -720f);
         var cameraObject = new GameObject(runtime, "Main Camera", rig) { Tag = RenderWorld.MainCameraTag };
+        cameraObject.Transform.LocalPosition = CameraOffset;
         cameraObject.Transform.LocalRotation = Placement.Euler(CameraPitch, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>(c =>
         {

@@ -3,6 +3,7 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Helicopters;
+using HeliRescue.Game.Content.Map;
 using HeliRescue.Game.Tests.Support;
 
 namespace HeliRescue.Game.Tests.Content;
@@ -129,13 +130,15 @@ public sealed class HelicopterModelTests(BuiltContent built)
 
     [Theory]
     [MemberData(nameof(Indices))]
-    public void CameraAnchorsSitBehindAndAboveAndTheArrowRidesOnTop(int index)
+    public void CameraAnchorsPutTheCameraBehindAndAboveAndTheArrowRidesOnTop(int index)
     {
         var rig = built.Content.Helicopters[index];
-        var simple = rig.SimpleTarget.Transform.LocalPosition;
-        var fire = rig.FireTarget.Transform.LocalPosition;
-        Assert.True(simple.Z < -8f && simple.Y > 3f, $"SimpleTarget at {simple}");
-        Assert.True(fire.Z < simple.Z && fire.Y > simple.Y, $"FireTarget at {fire}");
+
+        // The rig trails an anchor with the camera at its offset behind the rig's origin.
+        var simple = rig.SimpleTarget.Transform.LocalPosition + EnvironmentBuilder.CameraOffset;
+        var fire = rig.FireTarget.Transform.LocalPosition + EnvironmentBuilder.CameraOffset;
+        Assert.True(simple.Z < -8f && simple.Y > 3f, $"The normal view's camera at {simple}");
+        Assert.True(fire.Z < simple.Z && fire.Y > simple.Y, $"The fire view's camera at {fire}");
         Assert.True(rig.Arrow.ActiveSelf);
         Assert.NotNull(rig.Arrow.GetComponent<MeshRenderer>());
         Assert.True(rig.Arrow.Transform.LocalPosition.Y > rig.MainRotor.Transform.LocalPosition.Y);
