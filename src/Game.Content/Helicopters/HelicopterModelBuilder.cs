@@ -98,8 +98,8 @@ public static class HelicopterModelBuilder
         var (picker, hook, hookTrigger) = BuildPicker(runtime, root, frame, paint);
         var water = BuildWaterGear(runtime, root, frame, paint);
 
-        var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 4.2f * scale, -13f * scale));
-        var fireTarget = Child(runtime, "FireTarget", root, new Vector3(0f, 7f * scale, -24f * scale));
+        var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 5.2f * scale, -16f * scale));
+        var fireTarget = Child(runtime, "FireTarget", root, new Vector3(0f, 9f * scale, -28f * scale));
         var arrow = Child(runtime, "Arrow", root, new Vector3(0f, frame.MainRotorHub.Y + 1.6f, frame.CabinCentre.Z + 0.6f));
         arrow.AddComponent<MeshRenderer>(r =>
         {
