@@ -18,11 +18,11 @@ public static class HelicopterBodyMesh
     private static readonly Color Dark = new(0.12f, 0.12f, 0.13f);
     private static readonly Color Metal = new(0.55f, 0.57f, 0.6f);
 
-    public static (Mesh Body, Mesh Lights) Build(HelicopterSpec spec, HelicopterFrame frame)
+    public static (Mesh Body, Mesh Lights) Build(HelicopterProfile profile, HelicopterFrame frame)
     {
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(profile);
         ArgumentNullException.ThrowIfNull(frame);
-        var look = spec.Look;
+        var look = profile.Look;
         var parts = new List<MeshPart>();
         var lights = new List<MeshPart>();
         var c = frame.CabinCentre;
@@ -36,8 +36,8 @@ public static class HelicopterBodyMesh
         parts.Add(MeshPart.At(capsule, c, alongZ, new Vector3(1f, 1f, look.CabinHeight), look.Body));
         parts.Add(MeshPart.At(capsule, c - new Vector3(0f, rv * 0.42f, 0f), alongZ, new Vector3(1.015f, 0.97f, look.CabinHeight * 0.62f), look.Trim));
 
-        var bubble = spec.Kind == AirframeKind.Scout;
-        var sleek = spec.Kind == AirframeKind.Executive;
+        var bubble = profile.Kind == AirframeKind.Scout;
+        var sleek = profile.Kind == AirframeKind.Executive;
         var canopyRadius = bubble ? r * 2.15f : r * 1.75f;
         var canopyStretch = sleek ? 1.5f : bubble ? 1f : 1.15f;
         var canopy = new Vector3(0f, c.Y + (rv * (bubble ? 0.15f : 0.12f)), front - (r * (bubble ? 0.95f : 1.05f)));
@@ -55,38 +55,38 @@ public static class HelicopterBodyMesh
 
         if (frame.HasTailBoom)
         {
-            AddTail(spec, frame, parts);
+            AddTail(profile, frame, parts);
         }
 
         AddGear(look, frame, parts);
-        AddKindExtras(spec, frame, parts);
+        AddKindExtras(profile, frame, parts);
 
         lights.Add(MeshPart.At(Box, new Vector3(-r * 1.02f, c.Y - (rv * 0.1f), c.Z), Quaternion.Identity, new Vector3(0.08f, 0.18f, 0.18f), new Color(1f, 0.1f, 0.08f)));
         lights.Add(MeshPart.At(Box, new Vector3(r * 1.02f, c.Y - (rv * 0.1f), c.Z), Quaternion.Identity, new Vector3(0.08f, 0.18f, 0.18f), new Color(0.1f, 1f, 0.2f)));
         lights.Add(MeshPart.At(Box, new Vector3(0f, c.Y - rv - 0.02f, c.Z - 0.6f), Quaternion.Identity, new Vector3(0.22f, 0.12f, 0.22f), new Color(1f, 0.15f, 0.1f)));
         lights.Add(MeshPart.At(Box, new Vector3(0f, frame.BoomY + 0.1f, frame.TailEndZ - 0.05f), Quaternion.Identity, new Vector3(0.14f, 0.14f, 0.14f), new Color(1f, 1f, 0.95f)));
-        if (spec.Kind == AirframeKind.Police)
+        if (profile.Kind == AirframeKind.Police)
         {
             lights.Add(MeshPart.At(Box, new Vector3(-0.35f, c.Y - rv - 0.05f, front - (length * 0.35f)), Quaternion.Identity, new Vector3(0.45f, 0.12f, 0.22f), new Color(0.2f, 0.35f, 1f)));
             lights.Add(MeshPart.At(Box, new Vector3(0.35f, c.Y - rv - 0.05f, front - (length * 0.35f)), Quaternion.Identity, new Vector3(0.45f, 0.12f, 0.22f), new Color(1f, 0.15f, 0.15f)));
         }
 
-        return (MeshKit.Merge(spec.Name + " Body", [.. parts]), MeshKit.Merge(spec.Name + " Lights", [.. lights]));
+        return (MeshKit.Merge(profile.Name + " Body", [.. parts]), MeshKit.Merge(profile.Name + " Lights", [.. lights]));
     }
 
-    private static void AddTail(HelicopterSpec spec, HelicopterFrame frame, List<MeshPart> parts)
+    private static void AddTail(HelicopterProfile profile, HelicopterFrame frame, List<MeshPart> parts)
     {
-        var look = spec.Look;
+        var look = profile.Look;
         var r = frame.CabinRadius;
         var start = frame.CabinCentre.Z - (frame.CabinLength * 0.5f) + (r * 0.9f);
         var end = frame.TailEndZ;
         var boomLength = start - end;
-        var startRadius = spec.Kind == AirframeKind.Scout ? r * 0.18f : r * 0.4f;
+        var startRadius = profile.Kind == AirframeKind.Scout ? r * 0.18f : r * 0.4f;
         var boom = ShapeKit.Frustum(startRadius, r * 0.15f, boomLength, 10);
         parts.Add(MeshPart.At(boom, new Vector3(0f, frame.BoomY, (start + end) * 0.5f), Placement.Euler(-90f, 0f, 0f), Vector3.One, look.Body));
         var s = MathF.Max(0.75f, look.Scale);
         var finHeight = 1.8f * s;
-        if (spec.Kind == AirframeKind.Executive)
+        if (profile.Kind == AirframeKind.Executive)
         {
             var ring = MeshKit.Torus(0.66f, 0.16f, 16, 6);
             parts.Add(MeshPart.At(ring, frame.TailRotorHub, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), Vector3.One, look.Body));
@@ -145,15 +145,15 @@ public static class HelicopterBodyMesh
         }
     }
 
-    private static void AddKindExtras(HelicopterSpec spec, HelicopterFrame frame, List<MeshPart> parts)
+    private static void AddKindExtras(HelicopterProfile profile, HelicopterFrame frame, List<MeshPart> parts)
     {
-        var look = spec.Look;
+        var look = profile.Look;
         var c = frame.CabinCentre;
         var r = frame.CabinRadius;
         var rv = frame.CabinHalfHeight;
         var front = c.Z + (frame.CabinLength * 0.5f);
         var bottom = c.Y - rv;
-        switch (spec.Kind)
+        switch (profile.Kind)
         {
             case AirframeKind.Medical:
                 for (var side = -1; side <= 1; side += 2)

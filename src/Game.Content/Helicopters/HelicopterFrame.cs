@@ -20,10 +20,10 @@ public sealed record HelicopterFrame(
     float TailEndZ,
     float BoomY)
 {
-    public static HelicopterFrame For(HelicopterSpec spec)
+    public static HelicopterFrame For(HelicopterProfile profile)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        var look = spec.Look;
+        ArgumentNullException.ThrowIfNull(profile);
+        var look = profile.Look;
         var bottom = look.Gear switch
         {
             LandingGear.Wheels => 0.75f,
@@ -31,11 +31,11 @@ public sealed record HelicopterFrame(
             _ => 0.6f,
         };
         var halfHeight = look.CabinRadius * look.CabinHeight;
-        var cabinZ = spec.Kind == AirframeKind.TwinRotor ? 0f : 0.5f;
+        var cabinZ = profile.Kind == AirframeKind.TwinRotor ? 0f : 0.5f;
         var centre = new Vector3(0f, bottom + halfHeight, cabinZ);
         var top = centre.Y + halfHeight;
         var boomY = centre.Y + (0.3f * halfHeight);
-        if (spec.Kind == AirframeKind.TwinRotor)
+        if (profile.Kind == AirframeKind.TwinRotor)
         {
             var front = new Vector3(0f, top + 0.8f, cabinZ + (look.CabinLength * 0.5f) - 2.2f);
             var rear = new Vector3(0f, top + 1.9f, cabinZ - (look.CabinLength * 0.5f) + 1.9f);
@@ -45,10 +45,10 @@ public sealed record HelicopterFrame(
         var tailEnd = cabinZ - (look.CabinLength * 0.5f) - look.TailLength;
         var hub = new Vector3(0f, top + 0.95f, cabinZ - 0.2f);
         var tailRadius = MathF.Max(0.75f, look.RotorRadius * 0.2f);
-        var tailHub = spec.Kind == AirframeKind.Executive
+        var tailHub = profile.Kind == AirframeKind.Executive
             ? new Vector3(0f, boomY + 0.75f, tailEnd + 0.55f)
             : new Vector3(0.32f, boomY + 0.9f, tailEnd + 0.35f);
-        if (spec.Kind == AirframeKind.Executive)
+        if (profile.Kind == AirframeKind.Executive)
         {
             tailRadius = 0.55f;
         }

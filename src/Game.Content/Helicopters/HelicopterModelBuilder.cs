@@ -27,9 +27,9 @@ public static class HelicopterModelBuilder
         ArgumentNullException.ThrowIfNull(runtime);
         var players = new GameObject(runtime, "Players");
         var rigs = new List<HelicopterRig>(HelicopterSpecs.Count);
-        foreach (var spec in HelicopterSpecs.All)
+        foreach (var profile in HelicopterSpecs.All)
         {
-            var rig = Build(runtime, spec, players);
+            var rig = Build(runtime, profile, players);
             rig.Root.SetActive(false);
             rigs.Add(rig);
         }
@@ -38,18 +38,18 @@ public static class HelicopterModelBuilder
     }
 
     /// <summary>Builds one helicopter under <paramref name="parent"/> (or at the root), shown.</summary>
-    public static HelicopterRig Build(Runtime runtime, HelicopterSpec spec, GameObject? parent)
+    public static HelicopterRig Build(Runtime runtime, HelicopterProfile profile, GameObject? parent)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(spec);
-        var frame = HelicopterFrame.For(spec);
-        var look = spec.Look;
+        ArgumentNullException.ThrowIfNull(profile);
+        var frame = HelicopterFrame.For(profile);
+        var look = profile.Look;
         var scale = MathF.Max(0.8f, look.Scale);
-        var root = parent == null ? new GameObject(runtime, spec.Name + " Helicopter") : new GameObject(runtime, spec.Name + " Helicopter", parent);
+        var root = parent == null ? new GameObject(runtime, profile.Name + " Helicopter") : new GameObject(runtime, profile.Name + " Helicopter", parent);
         root.Tag = PlayerTag;
 
-        var (bodyMesh, lightsMesh) = HelicopterBodyMesh.Build(spec, frame);
-        var paint = new Material { Name = spec.Name + " Paint" };
+        var (bodyMesh, lightsMesh) = HelicopterBodyMesh.Build(profile, frame);
+        var paint = new Material { Name = profile.Name + " Paint" };
         var body = Child(runtime, "Body", root, Vector3.Zero);
         var bodyRenderer = body.AddComponent<MeshRenderer>(r =>
         {
@@ -69,19 +69,19 @@ public static class HelicopterModelBuilder
             r.Mesh = RotorMesh.Main(look.Blades, look.RotorRadius);
             r.SharedMaterial = paint;
         });
-        var twin = spec.Kind == AirframeKind.TwinRotor;
+        var twin = profile.Kind == AirframeKind.TwinRotor;
         var tailRotor = Child(runtime, twin ? "RearRotor" : "TailRotor", root, frame.TailRotorHub);
         tailRotor.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = twin ? RotorMesh.Main(look.Blades, look.RotorRadius) : RotorMesh.Tail(spec.Kind == AirframeKind.Executive ? 7 : look.Blades > 3 ? 4 : 2, frame.TailRotorRadius);
+            r.Mesh = twin ? RotorMesh.Main(look.Blades, look.RotorRadius) : RotorMesh.Tail(profile.Kind == AirframeKind.Executive ? 7 : look.Blades > 3 ? 4 : 2, frame.TailRotorRadius);
             r.SharedMaterial = paint;
         });
 
         var rigidbody = root.AddComponent<Rigidbody>(b =>
         {
-            b.Mass = spec.Mass;
-            b.Drag = spec.Drag;
-            b.AngularDrag = spec.AngularDrag;
+            b.Mass = profile.Mass;
+            b.Drag = profile.Drag;
+            b.AngularDrag = profile.AngularDrag;
             b.Interpolation = RigidbodyInterpolation.Interpolate;
         });
         var colliders = AddColliders(root, frame);
@@ -100,8 +100,8 @@ public static class HelicopterModelBuilder
         var water = BuildWaterGear(runtime, root, frame, paint);
 
         // The camera sits behind its rig's origin (see the camera rig), so the anchors lie that much closer.
-        var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 4.2f * scale, -13f * scale) - EnvironmentBuilder.CameraOffset);
-        var fireTarget = Child(runtime, "FireTarget", root, new Vector3(0f, 7f * scale, -24f * scale) - EnvironmentBuilder.CameraOffset);
+        var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 5.2f * scale, -16f * scale) - EnvironmentBuilder.CameraOffset);
+        var fireTarget = Child(runtime, "FireTarget", root, new Vector3(0f, 9f * scale, -28f * scale) - EnvironmentBuilder.CameraOffset);
         var arrow = Child(runtime, "Arrow", root, new Vector3(0f, frame.MainRotorHub.Y + 1.6f, frame.CabinCentre.Z + 0.6f));
         arrow.AddComponent<MeshRenderer>(r =>
         {
@@ -111,7 +111,7 @@ public static class HelicopterModelBuilder
         });
 
         return new HelicopterRig(
-            spec, frame, root, rigidbody, colliders, bodyRenderer,
+            profile, frame, root, rigidbody, colliders, bodyRenderer,
             mainRotor, RotorAxis.Y, tailRotor, twin ? RotorAxis.Y : frame.TailRotorAxis, engine,
             fire, flames, picker, hook, hookTrigger,
             water.Gear, water.Tank, water.Body, water.Trigger, water.Drops, water.Sound,

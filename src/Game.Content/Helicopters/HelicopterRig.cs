@@ -12,7 +12,7 @@ namespace HeliRescue.Game.Content.Helicopters;
 /// anchors and the pointing arrow. The root's origin is on the ground under the skids.
 /// </summary>
 public sealed record HelicopterRig(
-    HelicopterSpec Spec,
+    HelicopterProfile Profile,
     HelicopterFrame Frame,
     GameObject Root,
     Rigidbody Body,
@@ -41,5 +41,5 @@ public sealed record HelicopterRig(
     GameObject FireTarget,
     GameObject Arrow)
 {
-    public int Index => Spec.Index;
+    public int Index => Profile.Index;
 }

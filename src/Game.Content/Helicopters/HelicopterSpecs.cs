@@ -27,7 +27,7 @@ public static class HelicopterSpecs
 {
     public const int Count = 10;
 
-    public static IReadOnlyList<HelicopterSpec> All { get; } =
+    public static IReadOnlyList<HelicopterProfile> All { get; } =
     [
         new(0, "Utility", AirframeKind.Utility, 0, 1200f, 0.45f, 1.6f, 12.5f, 10f, 20f, 28f,
             new HelicopterLook(new Color(0.95f, 0.55f, 0.1f), new Color(0.95f, 0.95f, 0.95f), new Color(0.15f, 0.15f, 0.18f), 6.2f, 1.25f, 1.1f, 5.6f, 2, 5.2f, LandingGear.Skids)),
@@ -51,6 +51,6 @@ public static class HelicopterSpecs
             new HelicopterLook(new Color(0.08f, 0.08f, 0.1f), new Color(0.85f, 0.68f, 0.3f), new Color(0.85f, 0.68f, 0.3f), 7f, 1.3f, 0.95f, 6f, 5, 5.6f, LandingGear.Wheels)),
     ];
 
-    public static HelicopterSpec Get(int index) =>
+    public static HelicopterProfile Get(int index) =>
         index is >= 0 and < Count ? All[index] : throw new ArgumentOutOfRangeException(nameof(index), index, "Helicopters are numbered 0 to 9.");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Game.Content.Assets;
 using HeliRescue.Game.Content.Map;
 
 namespace HeliRescue.Game.Content.Missions;
@@ -48,6 +49,81 @@ public static class FreeFlightRoute
         new(new Vector2(90f, -660f), 10f),
     ];
 
+    /// <summary>How far before and after a ring the route is kept free of coins.</summary>
+    public const float RingClearance = 25f;
+
     /// <summary>The route as a path over the ground.</summary>
     public static Polyline Path { get; } = new([.. Stops.Select(s => s.Position)]);
+
+    /// <summary>The rings, at the stops marked for them, facing along the route.</summary>
+    public static IReadOnlyList<RouteSpot> RingSpots { get; } = [.. RingAlongs().Select(Spot)];
+
+    /// <summary>The coins, spread evenly along the route and kept clear of the rings.</summary>
+    public static IReadOnlyList<RouteSpot> CoinSpots { get; } = [.. CoinAlongs().Select(Spot)];
+
+    /// <summary>The route's height above the ground <paramref name="along"/> metres from its start.</summary>
+    public static float HeightAt(float along)
+    {
+        var covered = 0f;
+        for (var i = 0; i + 1 < Stops.Count; i++)
+        {
+            var length = Vector2.Distance(Stops[i].Position, Stops[i + 1].Position);
+            if (along <= covered + length || i + 2 == Stops.Count)
+            {
+                return Curves.Lerp(Stops[i].Height, Stops[i + 1].Height, (along - covered) / MathF.Max(length, 1e-3f));
+            }
+
+            covered += length;
+        }
+
+        return Stops[^1].Height;
+    }
+
+    private static RouteSpot Spot(float along)
+    {
+        var before = Path.DirectionAt(MathF.Max(0f, along - 5f));
+        var after = Path.DirectionAt(MathF.Min(Path.Length, along + 5f));
+        return new RouteSpot(Path.PointAt(along), HeightAt(along), Placement.HeadingOf(Vector2.Normalize(before + after)));
+    }
+
+    private static List<float> RingAlongs()
+    {
+        var alongs = new List<float>();
+        var covered = 0f;
+        for (var i = 0; i < Stops.Count; i++)
+        {
+            if (i > 0)
+            {
+                covered += Vector2.Distance(Stops[i - 1].Position, Stops[i].Position);
+            }
+
+            if (Stops[i].Ring)
+            {
+                alongs.Add(covered);
+            }
+        }
+
+        return alongs;
+    }
+
+    /// <summary>Even steps along the route with the stretches around the rings left out.</summary>
+    private static IEnumerable<float> CoinAlongs()
+    {
+        const float Ends = 40f;
+        var rings = RingAlongs();
+        var usable = Path.Length - (2f * RingClearance * rings.Count) - (2f * Ends);
+        for (var k = 0; k < CoinCount; k++)
+        {
+            var along = Ends + ((k + 0.5f) * usable / CoinCount);
+            foreach (var ring in rings)
+            {
+                if (along >= ring - RingClearance)
+                {
+                    along += 2f * RingClearance;
+                }
+            }
+
+            yield return along;
+        }
+    }
 }

@@ -19,7 +19,6 @@ public static class MissionsBuilder
     public const float CoinTriggerRadius = 1.6f;
     public const float RingRadius = 5.5f;
     private const float BeaconHeight = 55f;
-    private const float RingClearance = 25f;
 
     public static MissionsRig Build(Runtime runtime, MapRig map)
     {
@@ -50,25 +49,6 @@ public static class MissionsBuilder
         var freeStart = new GameObject(runtime, "carPositionFreeMode");
         freeStart.Transform.SetPositionAndRotation(startPad.Top, Placement.Yaw(startPad.Heading));
         return new MissionsRig(levels, missions, allCoins, coins, rings, freeStart);
-    }
-
-    /// <summary>The route's height above the ground <paramref name="along"/> metres from its start.</summary>
-    public static float RouteHeight(float along)
-    {
-        var stops = FreeFlightRoute.Stops;
-        var covered = 0f;
-        for (var i = 0; i + 1 < stops.Count; i++)
-        {
-            var length = Vector2.Distance(stops[i].Position, stops[i + 1].Position);
-            if (along <= covered + length || i + 2 == stops.Count)
-            {
-                return Curves.Lerp(stops[i].Height, stops[i + 1].Height, (along - covered) / MathF.Max(length, 1e-3f));
-            }
-
-            covered += length;
-        }
-
-        return stops[^1].Height;
     }
 
     private static T Find<T>(IReadOnlyDictionary<string, T> table, string name, MissionInfo info) =>
@@ -118,33 +98,12 @@ public static class MissionsBuilder
     private static (GameObject AllCoins, IReadOnlyList<GameObject> Coins, IReadOnlyList<GameObject> Rings) BuildFreeMode(Runtime runtime, MapRig map)
     {
         var allCoins = new GameObject(runtime, "AllCoins");
-        var path = FreeFlightRoute.Path;
-        var ringAlongs = new List<float>();
-        var covered = 0f;
-        var stops = FreeFlightRoute.Stops;
-        for (var i = 0; i < stops.Count; i++)
-        {
-            if (i > 0)
-            {
-                covered += Vector2.Distance(stops[i - 1].Position, stops[i].Position);
-            }
-
-            if (stops[i].Ring)
-            {
-                ringAlongs.Add(covered);
-            }
-        }
-
         var coinMesh = CoinMesh();
         var coins = new List<GameObject>();
-        var usable = path.Length - (2f * RingClearance * ringAlongs.Count) - 80f;
-        for (var k = 0; k < FreeFlightRoute.CoinCount; k++)
+        foreach (var spot in FreeFlightRoute.CoinSpots)
         {
-            var along = SkipRings(40f + ((k + 0.5f) * usable / FreeFlightRoute.CoinCount), ringAlongs);
-            var p = path.PointAt(along);
-            var position = new Vector3(p.X, Base(map, p) + RouteHeight(along), p.Y);
-            var coin = new GameObject(runtime, $"Coin {k + 1}", allCoins) { Tag = CoinTag };
-            coin.Transform.SetPositionAndRotation(position, Placement.Euler(90f, Placement.HeadingOf(path.DirectionAt(along)), 0f));
+            var coin = new GameObject(runtime, $"Coin {coins.Count + 1}", allCoins) { Tag = CoinTag };
+            coin.Transform.SetPositionAndRotation(Above(map, spot), Placement.Euler(90f, spot.Heading, 0f));
             coin.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = coinMesh;
@@ -160,16 +119,10 @@ public static class MissionsBuilder
 
         var ringMesh = MeshKit.Torus(RingRadius, 0.45f, 40, 10);
         var rings = new List<GameObject>();
-        for (var i = 0; i < ringAlongs.Count; i++)
+        foreach (var spot in FreeFlightRoute.RingSpots)
         {
-            var along = ringAlongs[i];
-            var p = path.PointAt(along);
-            var before = path.DirectionAt(MathF.Max(0f, along - 5f));
-            var after = path.DirectionAt(MathF.Min(path.Length, along + 5f));
-            var heading = Placement.HeadingOf(Vector2.Normalize(before + after));
-            var position = new Vector3(p.X, Base(map, p) + RouteHeight(along), p.Y);
-            var ring = new GameObject(runtime, $"Ring {i + 1}", allCoins) { Tag = CheckPointTag };
-            ring.Transform.SetPositionAndRotation(position, Placement.Euler(90f, heading, 0f));
+            var ring = new GameObject(runtime, $"Ring {rings.Count + 1}", allCoins) { Tag = CheckPointTag };
+            ring.Transform.SetPositionAndRotation(Above(map, spot), Placement.Euler(90f, spot.Heading, 0f));
             ring.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = ringMesh;
@@ -187,22 +140,11 @@ public static class MissionsBuilder
         return (allCoins, coins, rings);
     }
 
-    /// <summary>What the route's height is measured from: the ground, or the water where the ground lies under it.</summary>
-    private static float Base(MapRig map, Vector2 p) => MathF.Max(map.GroundHeight(p.X, p.Y), MapLayout.WaterLevel);
-
-    /// <summary>Maps a distance along the route with the stretches around the rings left out onto the route itself.</summary>
-    private static float SkipRings(float along, IReadOnlyList<float> rings)
+    /// <summary>A spot's height is measured from the ground, or from the water where the ground lies under it.</summary>
+    private static Vector3 Above(MapRig map, RouteSpot spot)
     {
-        var s = along;
-        for (var i = 0; i < rings.Count; i++)
-        {
-            if (s >= rings[i] - RingClearance)
-            {
-                s += 2f * RingClearance;
-            }
-        }
-
-        return s;
+        var p = spot.Position;
+        return new Vector3(p.X, MathF.Max(map.GroundHeight(p.X, p.Y), MapLayout.WaterLevel) + spot.Height, p.Y);
     }
 
     private static Mesh CoinMesh()

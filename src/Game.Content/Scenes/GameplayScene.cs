@@ -50,10 +50,10 @@ public static class GameplayScene
             h.HelicopterModel = rig.Body;
             h.MainRotorController = main;
             h.SubRotorController = tail;
-            h.TurnForce = rig.Spec.TurnForce;
-            h.ForwardForce = rig.Spec.ForwardForce;
-            h.ForwardTiltForce = rig.Spec.ForwardTiltForce;
-            h.TurnTiltForce = rig.Spec.TurnTiltForce;
+            h.TurnForce = rig.Profile.TurnForce;
+            h.ForwardForce = rig.Profile.ForwardForce;
+            h.ForwardTiltForce = rig.Profile.ForwardTiltForce;
+            h.TurnTiltForce = rig.Profile.TurnTiltForce;
             h.FireEffect = rig.FireEffect;
             h.picker = rig.Picker;
             h.arrow = rig.Arrow;

@@ -155,7 +155,6 @@ public static class GameplayScreenBuilder
         var down = kit.HoldButton("ForceDownButton", panel, UiKit.BottomCentre, new Vector2(0f, 4f), PadButton, UiPalette.Orange, textures.Chevron(up: false), InputNames.ForceDown);
         var left = kit.HoldButton("TurnLeftButton", panel, UiKit.MiddleLeft, new Vector2(4f, 0f), PadButton, turn, textures.Turn(left: true), InputNames.TurnLeft);
         var right = kit.HoldButton("TurnRightButton", panel, UiKit.MiddleRight, new Vector2(-4f, 0f), PadButton, turn, textures.Turn(left: false), InputNames.TurnRight);
-        kit.Label("LiftCaption", panel, "LIFT", 18, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, 0f), new Vector2(80f, 24f), UiPalette.SoftText);
         return (panel, up, down, left, right);
     }
 

@@ -146,8 +146,8 @@ public sealed class ScreenTextures
 
     private static float TurnArrow(Vector2 q)
     {
-        var arc = Sdf.Arc(q, new Vector2(0f, -0.38f), 0.62f, 0.13f, 0.62f, 2.75f);
-        var head = Sdf.Polygon(q, new Vector2(0.22f, 0.1f), new Vector2(0.82f, 0.1f), new Vector2(0.52f, -0.42f));
+        var arc = Sdf.Arc(q, new Vector2(0f, -0.22f), 0.7f, 0.14f, 0.7f, 2.8f);
+        var head = Sdf.Polygon(q, new Vector2(0.22f, 0.3f), new Vector2(0.86f, 0.3f), new Vector2(0.54f, -0.22f));
         return MathF.Min(arc, head);
     }
 

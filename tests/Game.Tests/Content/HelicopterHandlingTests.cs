@@ -32,7 +32,7 @@ public sealed class HelicopterHandlingTests(ITestOutputHelper output)
             frames++;
         }
 
-        output.WriteLine($"{rig.Spec.Name}: off the ground after {frames * ContentFixture.Frame:F2} s");
+        output.WriteLine($"{rig.Profile.Name}: off the ground after {frames * ContentFixture.Frame:F2} s");
         Assert.InRange(frames * ContentFixture.Frame, 0.5f, 2f);
     }
 
@@ -46,9 +46,9 @@ public sealed class HelicopterHandlingTests(ITestOutputHelper output)
         FlyHoldingHeight(fixture, rig, probe, 30f);
         var velocity = rig.Body.Velocity;
         var speed = new Vector2(velocity.X, velocity.Z).Length();
-        output.WriteLine($"{rig.Spec.Name}: top speed {speed:F1} (expected {rig.Spec.ExpectedTopSpeed:F1}), height {rig.Root.Transform.Position.Y:F1}");
+        output.WriteLine($"{rig.Profile.Name}: top speed {speed:F1} (expected {rig.Profile.ExpectedTopSpeed:F1}), height {rig.Root.Transform.Position.Y:F1}");
         Assert.InRange(speed, 20f, 45f);
-        Assert.InRange(speed, rig.Spec.ExpectedTopSpeed * 0.85f, rig.Spec.ExpectedTopSpeed * 1.15f);
+        Assert.InRange(speed, rig.Profile.ExpectedTopSpeed * 0.85f, rig.Profile.ExpectedTopSpeed * 1.15f);
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class HelicopterHandlingTests(ITestOutputHelper output)
         probe.Stick = Vector2.Zero;
         FlyHoldingHeight(fixture, rig, probe, 1.5f);
         var after = Curves.Degrees(rig.Body.AngularVelocity.Y);
-        output.WriteLine($"{rig.Spec.Name}: yaw {turning:F0} deg/s after 2 s, {after:F0} deg/s 1.5 s after release");
+        output.WriteLine($"{rig.Profile.Name}: yaw {turning:F0} deg/s after 2 s, {after:F0} deg/s 1.5 s after release");
         Assert.InRange(turning, 45f, 150f);
         Assert.InRange(MathF.Abs(after), 0f, turning * 0.2f);
     }
@@ -78,17 +78,17 @@ public sealed class HelicopterHandlingTests(ITestOutputHelper output)
             b.Size = new Vector3(6000f, 2f, 6000f);
         });
 
-        var spec = HelicopterSpecs.Get(index);
-        var rig = HelicopterModelBuilder.Build(fixture.Runtime, spec, null);
+        var profile = HelicopterSpecs.Get(index);
+        var rig = HelicopterModelBuilder.Build(fixture.Runtime, profile, null);
         rig.Root.Transform.Position = position;
         var probe = rig.Root.AddComponent<FlightProbe>(p =>
         {
             p.Body = rig.Body;
             p.EffectiveHeight = 100f;
-            p.TurnForce = spec.TurnForce;
-            p.ForwardForce = spec.ForwardForce;
-            p.ForwardTiltForce = spec.ForwardTiltForce;
-            p.TurnTiltForce = spec.TurnTiltForce;
+            p.TurnForce = profile.TurnForce;
+            p.ForwardForce = profile.ForwardForce;
+            p.ForwardTiltForce = profile.ForwardTiltForce;
+            p.TurnTiltForce = profile.TurnTiltForce;
         });
         return (rig, probe);
     }

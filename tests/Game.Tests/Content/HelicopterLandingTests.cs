@@ -17,7 +17,7 @@ public sealed class HelicopterLandingTests(LandedFleet fleet) : IClassFixture<La
         var at = rig.Root.Transform.Position;
         Assert.InRange(at.Y - pad.Top.Y, -0.1f, 0.1f);
         Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(pad.Top.X, pad.Top.Z)), 0f, 1f);
-        Assert.True(rig.Root.Transform.Up.Y > 0.98f, $"{rig.Spec.Name} tipped over: up {rig.Root.Transform.Up}.");
+        Assert.True(rig.Root.Transform.Up.Y > 0.98f, $"{rig.Profile.Name} tipped over: up {rig.Root.Transform.Up}.");
         Assert.InRange(rig.Body.Velocity.Length(), 0f, 0.2f);
     }
 }

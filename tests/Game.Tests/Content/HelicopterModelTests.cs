@@ -24,14 +24,14 @@ public sealed class HelicopterModelTests(BuiltContent built)
     [InlineData(7, "Fire-Fighter", 6500)]
     [InlineData(8, "Twin-Rotor", 8000)]
     [InlineData(9, "Executive", 10000)]
-    public void SpecsFollowTheCampaignPricesInIndexOrder(int index, string name, int price)
+    public void ProfilesFollowTheCampaignPricesInIndexOrder(int index, string name, int price)
     {
-        var spec = HelicopterSpecs.Get(index);
-        Assert.Equal(index, spec.Index);
-        Assert.Equal(name, spec.Name);
-        Assert.Equal(price, spec.Price);
-        Assert.Equal((AirframeKind)index, spec.Kind);
-        Assert.InRange(spec.ExpectedTopSpeed, 20f, 45f);
+        var profile = HelicopterSpecs.Get(index);
+        Assert.Equal(index, profile.Index);
+        Assert.Equal(name, profile.Name);
+        Assert.Equal(price, profile.Price);
+        Assert.Equal((AirframeKind)index, profile.Kind);
+        Assert.InRange(profile.ExpectedTopSpeed, 20f, 45f);
     }
 
     [Fact]
@@ -58,9 +58,9 @@ public sealed class HelicopterModelTests(BuiltContent built)
     {
         var rig = built.Content.Helicopters[index];
         Assert.Same(rig.Body, rig.Root.GetComponent<Rigidbody>());
-        Assert.Equal(rig.Spec.Mass, rig.Body.Mass);
-        Assert.Equal(rig.Spec.Drag, rig.Body.Drag);
-        Assert.Equal(rig.Spec.AngularDrag, rig.Body.AngularDrag);
+        Assert.Equal(rig.Profile.Mass, rig.Body.Mass);
+        Assert.Equal(rig.Profile.Drag, rig.Body.Drag);
+        Assert.Equal(rig.Profile.AngularDrag, rig.Body.AngularDrag);
         Assert.False(rig.Body.IsKinematic);
         Assert.True(rig.Body.UseGravity);
         Assert.Equal(RigidbodyInterpolation.Interpolate, rig.Body.Interpolation);
@@ -87,7 +87,7 @@ public sealed class HelicopterModelTests(BuiltContent built)
         Assert.NotNull(rig.TailRotor.GetComponent<MeshRenderer>());
         Assert.Equal(Quaternion.Identity, rig.MainRotor.Transform.LocalRotation);
         Assert.Equal(RotorAxis.Y, rig.MainRotorAxis);
-        Assert.Equal(rig.Spec.Kind == AirframeKind.TwinRotor ? RotorAxis.Y : RotorAxis.X, rig.TailRotorAxis);
+        Assert.Equal(rig.Profile.Kind == AirframeKind.TwinRotor ? RotorAxis.Y : RotorAxis.X, rig.TailRotorAxis);
         Assert.True(rig.MainRotor.Transform.LocalPosition.Y > rig.Frame.CabinTop, "The main rotor turns above the cabin.");
         Assert.True(rig.TailRotor.Transform.LocalPosition.Z < 0f, "The tail rotor sits at the back.");
     }

@@ -171,6 +171,18 @@ public sealed class MissionTests(BuiltContent built)
     }
 
     [Fact]
+    public void CoinsSpreadAlongTheRouteAndKeepClearOfTheRings()
+    {
+        var coins = FreeFlightRoute.CoinSpots;
+        var rings = FreeFlightRoute.RingSpots;
+        Assert.Equal(FreeFlightRoute.CoinCount, coins.Count);
+        Assert.Equal(8, rings.Count);
+        Assert.All(coins.Zip(coins.Skip(1)), pair => Assert.InRange(Vector2.Distance(pair.First.Position, pair.Second.Position), 40f, 400f));
+        Assert.All(coins, coin => Assert.All(rings, ring => Assert.True(Vector2.Distance(coin.Position, ring.Position) > 20f, $"A coin at {coin.Position} crowds the ring at {ring.Position}.")));
+        Assert.All(Missions.Coins.Zip(coins), pair => Assert.Equal(pair.Second.Position, new Vector2(pair.First.Transform.Position.X, pair.First.Transform.Position.Z)));
+    }
+
+    [Fact]
     public void FreeModeStartsOnTheMiddleAirbasePad()
     {
         var start = Map.Pads[FreeFlightRoute.StartPad];

@@ -4,7 +4,7 @@ namespace HeliRescue.Game.Content.Helicopters;
 /// One selectable helicopter: its index, name and price, the rigid-body settings it flies with, and the flight
 /// settings suggested for it (yaw strength, forward thrust per unit of mass, pitch and roll at full stick).
 /// </summary>
-public sealed record HelicopterSpec(
+public sealed record HelicopterProfile(
     int Index,
     string Name,
     AirframeKind Kind,
