@@ -6,8 +6,8 @@ namespace HeliRescue.Engine.Rendering;
 /// Triangles with per-vertex normals, texture coordinates and colours.
 /// <para>
 /// Winding: a triangle (a, b, c) faces the side from which it is seen clockwise in our left-handed world
-/// (x right, y up, z forward); its face normal is <c>Cross(b - a, c - a)</c>. The renderer mirrors z for OpenGL,
-/// which turns these into the counter-clockwise front faces OpenGL expects.
+/// (x right, y up, z forward); its face normal is <c>Cross(b - a, c - a)</c>. The renderer mirrors z for OpenGL
+/// without changing the picture, so these faces stay clockwise on screen and it culls accordingly.
 /// </para>
 /// <para>
 /// Optional channels (normals, uv, colours) are either empty or one entry per vertex; missing colours mean white.
