@@ -381,7 +381,10 @@ public sealed class HelicopterController : Behaviour
         do
         {
             Runtime.Log.Log("Descrease force cou");
-            EngineForce = _engineForce - 0.2f;
+
+            // Never below 0: a drain cut short by a contact ending (sliding over a seam between two pieces of
+            // landing ground) would otherwise leave the force negative, and lift pulling the helicopter down.
+            EngineForce = MathF.Max(0f, _engineForce - 0.2f);
             yield return DrainStep;
         }
         while (_engineForce > 0f);

@@ -235,6 +235,25 @@ public sealed class FlightModelTests
         Assert.True(heli.Controller.isLandOnGround);
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.1f)]
+    public void TheDrainNeverTakesTheForceBelowZero(float force)
+    {
+        using var game = new GameFixture();
+        var heli = LandWithForce(game, force);
+        var lowest = heli.Controller.EngineForce;
+
+        for (var i = 0; i < 30; i++)
+        {
+            game.AdvanceFrames(1);
+            lowest = MathF.Min(lowest, heli.Controller.EngineForce);
+        }
+
+        Assert.Equal(0f, lowest);
+        Assert.Equal(0f, heli.Controller.EngineForce);
+    }
+
     [Fact]
     public void LeavingLandingGroundStopsTheDrainAndKeepsTheForce()
     {
