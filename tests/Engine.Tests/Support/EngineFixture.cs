@@ -1,65 +1,17 @@
-using HeliRescue.Engine.Objects;
-using HeliRescue.Engine.Services;
+using HeliRescue.Tests.Support;
 
 namespace HeliRescue.Engine.Tests.Support;
 
-/// <summary>
-/// A runtime for one test, with a fresh data folder and exceptions from behaviours rethrown. Every test steps
-/// time through <see cref="AdvanceFrames"/> or <see cref="AdvanceSeconds"/>.
-/// </summary>
-public sealed class EngineFixture : IDisposable
+/// <summary>The engine tests' runtime: see <see cref="RuntimeFixture"/>.</summary>
+public sealed class EngineFixture : RuntimeFixture
 {
-    /// <summary>The frame length of headless runs.</summary>
-    public const float Frame = 1f / 60f;
-
     public EngineFixture()
-        : this(null)
+        : base("helirescue-tests")
     {
     }
 
     public EngineFixture(Func<string, RuntimeOptions>? options)
+        : base("helirescue-tests", options)
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "helirescue-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
-        Runtime = new Runtime(options?.Invoke(DataDirectory) ?? new RuntimeOptions { DataDirectory = DataDirectory, RandomSeed = 1 });
-        Runtime.Moments.RethrowExceptions = true;
-        Log = Runtime.Log.Capture();
-    }
-
-    public Runtime Runtime { get; }
-
-    public LogCapture Log { get; }
-
-    public string DataDirectory { get; }
-
-    /// <summary>Creates a root object in the active scene.</summary>
-    public GameObject Create(string name = "Object") => new(Runtime, name);
-
-    public GameObject Create(string name, GameObject parent) => new(Runtime, name, parent);
-
-    public void AdvanceFrames(int frames, float frameSeconds = Frame)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Tick(frameSeconds);
-        }
-    }
-
-    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
-    public void AdvanceSeconds(float seconds, float frameSeconds = Frame) =>
-        AdvanceFrames((int)MathF.Ceiling((seconds / frameSeconds) - 1e-4f), frameSeconds);
-
-    public void Dispose()
-    {
-        Log.Dispose();
-        Runtime.Dispose();
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open elsewhere only leaves a temporary folder behind.
-        }
     }
 }
