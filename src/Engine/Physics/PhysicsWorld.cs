@@ -396,6 +396,13 @@ public sealed partial class PhysicsWorld : IDisposable
             return false;
         }
 
+        // Two static colliders never meet; kept, every pair of touching scenery pieces (a kerb on its slab, a
+        // house on its pavement) would be walked by the broad phase on every step.
+        if (ownerA.Host == null && ownerB.Host == null)
+        {
+            return false;
+        }
+
         if (ownerA.Host is { } hostA && ownerB.Host is { } hostB)
         {
             var transformA = hostA.Rigidbody.Transform;

@@ -4,6 +4,7 @@ using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 using HeliRescue.Tests.Support;
+using ContentScenes = HeliRescue.Game.Content.Scenes;
 
 namespace HeliRescue.Game.Tests.Support;
 
@@ -40,6 +41,21 @@ public sealed class GameFixture : RuntimeFixture
         Runtime.Scenes.Register(MenuScene, "Menu", _ => { });
         Runtime.Scenes.Register(GameplayScene, "Gameplay", _ => build(this));
         Runtime.Scenes.LoadSceneNow(GameplayScene);
+    }
+
+    /// <summary>
+    /// Saves the mode, mission and helicopter, then loads the real gameplay scene as the program does and runs its
+    /// first frame, so every behaviour has started.
+    /// </summary>
+    public PlayedScene LoadRealGameplay(string mode, int level = 1, int helicopter = 0)
+    {
+        Prefs.SetGameMode(mode);
+        Prefs.SetCurrentLevel(level);
+        Prefs.SetSelectedPlayerValue(helicopter);
+        ContentScenes.GameScenes.Register(Runtime);
+        Runtime.Scenes.LoadSceneNow(ContentScenes.GameplayScene.BuildIndex);
+        AdvanceFrames(1);
+        return new PlayedScene(Runtime);
     }
 
     /// <summary>Lines of analytics events recorded so far.</summary>
