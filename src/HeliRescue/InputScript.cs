@@ -14,7 +14,7 @@ public static class InputScript
     {
         ArgumentNullException.ThrowIfNull(text);
         var parsed = new List<InputScriptStep>();
-        steps = parsed;
+        steps = [];
         error = string.Empty;
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
@@ -34,7 +34,8 @@ public static class InputScript
             parsed.Add(step);
         }
 
-        parsed.Sort(static (a, b) => a.Frame.CompareTo(b.Frame));
+        // Stable: steps of one frame keep their written order (a release before a press is not a press before a release).
+        steps = [.. parsed.OrderBy(static s => s.Frame)];
         return true;
     }
 

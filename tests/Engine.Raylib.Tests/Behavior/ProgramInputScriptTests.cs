@@ -34,6 +34,24 @@ public sealed class ProgramInputScriptTests
             steps);
     }
 
+    [Fact]
+    public void StepsRunInFrameOrderAndKeepTheirWrittenOrderWithinAFrame()
+    {
+        // Enough steps that an unstable sort would shuffle those sharing a frame.
+        var lines = new List<string> { "90 axis Vertical 1" };
+        for (var i = 0; i < 40; i++)
+        {
+            lines.Add($"5 {(i % 2 == 0 ? "release" : "press")} B{i}");
+        }
+
+        lines.Add("0 press First");
+        Assert.True(InputScript.TryParse(string.Join('\n', lines), out var steps, out var error), error);
+
+        Assert.Equal("First", steps[0].Name);
+        Assert.Equal([.. Enumerable.Range(0, 40).Select(i => $"B{i}")], steps.Skip(1).Take(40).Select(s => s.Name));
+        Assert.Equal(90, steps[^1].Frame);
+    }
+
     [Theory]
     [InlineData("x press ForceUp", "line 1: 'x' is not a frame number")]
     [InlineData("-1 press ForceUp", "line 1: '-1' is not a frame number")]
