@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace HeliRescue.Engine.Raylib.Tests.Behavior;
+
+/// <summary>
+/// The recorded first flight, replayed by the program from the command line as a player would run it: it takes
+/// off, collects the coin nearest the start and lands on the airbase training pad with the engine drained.
+/// </summary>
+public sealed partial class ProgramFirstFlightTests
+{
+    private const float TrainingPadX = 0f;
+    private const float TrainingPadZ = -598f;
+    private const float PadHalf = 9f;
+
+    [Fact]
+    public void TheRecordedFirstFlightCollectsACoinAndLandsOnAHelipad()
+    {
+        var script = Path.Combine(AppContext.BaseDirectory, "flights", "first-flight.txt");
+        var frames = FramesNamedIn(File.ReadAllText(script));
+        var data = Path.Combine(Path.GetTempPath(), "helirescue-first-flight-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (status, output, errors) = RunProgram("--headless", "--mode", "free", "--heli", "0", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input-script", script, "--data-dir", data);
+            Assert.True(status == 0, $"the program ended with {status}: {errors}");
+
+            using var summary = JsonDocument.Parse(output.Trim().Split('\n')[^1]);
+            var root = summary.RootElement;
+            var heli = root.GetProperty("heli");
+            Assert.Equal(frames, root.GetProperty("frames").GetInt32());
+            Assert.Equal(10, root.GetProperty("coins").GetInt32());
+            Assert.Equal(0f, heli.GetProperty("engineForce").GetSingle());
+            Assert.True(heli.GetProperty("active").GetBoolean());
+            Assert.InRange(heli.GetProperty("x").GetSingle(), TrainingPadX - PadHalf, TrainingPadX + PadHalf);
+            Assert.InRange(heli.GetProperty("z").GetSingle(), TrainingPadZ - PadHalf, TrainingPadZ + PadHalf);
+            Assert.InRange(heli.GetProperty("y").GetSingle(), 3f, 4f);
+            Assert.False(root.GetProperty("panels").GetProperty("levelFail").GetBoolean());
+            Assert.Equal(1f, root.GetProperty("timeScale").GetSingle());
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+    }
+
+    /// <summary>The script's header names the frame count its flight needs.</summary>
+    private static int FramesNamedIn(string script) =>
+        int.Parse(FramesOption().Match(script).Groups[1].Value, CultureInfo.InvariantCulture);
+
+    private static (int Status, string Output, string Errors) RunProgram(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HeliRescue.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output, errors.Result);
+    }
+
+    [GeneratedRegex(@"--frames (\d+)")]
+    private static partial Regex FramesOption();
+}
