@@ -17,9 +17,10 @@ public static class EnvironmentBuilder
 
     /// <summary>
     /// Where the camera sits in its rig: behind and above the rig's origin, so that a rig standing on a start pad
-    /// already shows the helicopter from behind.
+    /// already shows the helicopter from behind, far enough back for the longest one (its tail and rotor clear of
+    /// the lens). In flight the anchors set the distance for each helicopter.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(0f, 3.5f, -14f);
+    public static readonly Vector3 CameraOffset = new(0f, 7.5f, -23f);
 
     public static (Light Sun, SkyMaterial Sky) BuildLight(Runtime runtime, GameObject parent)
     {
