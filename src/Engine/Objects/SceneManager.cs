@@ -181,6 +181,9 @@ public sealed class SceneManager
         old.DestroyAll();
         ActiveScene = scene;
         scene.Run();
+
+        // The new scene's colliders are built while the player waits for the load, not in its first step.
+        runtime.Physics.FlushBuilds();
         runtime.Log.Info($"Scene '{scene.Name}' ({scene.BuildIndex}) is active.");
     }
 

@@ -268,7 +268,7 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Builds what was asked for since the last step, then settles the masses that changed.</summary>
-    private void FlushBuilds()
+    internal void FlushBuilds()
     {
         for (var i = 0; i < pendingBuilds.Count; i++)
         {
@@ -331,6 +331,10 @@ public sealed partial class PhysicsWorld : IDisposable
         var body = world.CreateRigidBody();
         body.Tag = collider;
         body.MotionType = MotionType.Static;
+
+        // Placed before its shapes go in, so each enters the broad phase once, where it stays.
+        body.Position = link.SeenPosition;
+        body.Orientation = link.SeenRotation;
         for (var i = 0; i < link.Shapes.Count; i++)
         {
             var shape = link.Shapes[i];
@@ -338,8 +342,6 @@ public sealed partial class PhysicsWorld : IDisposable
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
 
-        body.Position = link.SeenPosition;
-        body.Orientation = link.SeenRotation;
         link.StaticBody = body;
     }
 
