@@ -1,6 +1,7 @@
 using System.Numerics;
 using HeliRescue.Engine.Input;
 using HeliRescue.Game.Content.Map;
+using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
@@ -80,6 +81,37 @@ public sealed class GameplaySceneFlightTests(ITestOutputHelper output)
         Assert.True(scene.Controller.isLandOnGround);
         Assert.Equal(0f, scene.Controller.EngineForce);
         Assert.InRange(scene.Heli.Transform.Position.Y, MapLayout.GroundLevel, MapLayout.GroundLevel + 1f);
+    }
+
+    [Fact]
+    public void FlyingIntoATownBuildingWithForceUpFailsTheMissionFourSecondsLater()
+    {
+        using var game = new GameFixture();
+        var scene = game.LoadRealGameplay(GameMode.Challange, 3);
+        game.Runtime.Ui.Click(game.Runtime.Ui.FindButton("ObjectiveOkButton")!);
+        // Down a street at rooftop height, heading north toward the next block.
+        var start = new Vector3(MapLayout.BurningRooftop.X, MapLayout.BurningRooftopHeight - 6f, MapLayout.StreetLines[2]);
+        scene.Teleport(start);
+        scene.Heli.Transform.Rotation = Quaternion.Identity;
+        Assert.True(game.Runtime.Physics.Raycast(start + new Vector3(0f, 0f, 12f), Vector3.UnitZ, 60f, out var ahead), "no building ahead of the start");
+        Assert.NotEqual(HelicopterController.LandingGroundLayer, ahead.Collider.GameObject.Layer);
+
+        scene.Controller.EngineForce = 13f;
+        game.Script.SetAxis(InputNames.Vertical, 1f);
+        var frames = 0;
+        while (!scene.Controller.FireEffect.ActiveSelf && frames < 600)
+        {
+            game.AdvanceFrames(1);
+            frames++;
+        }
+
+        output.WriteLine($"hit {ahead.Collider.GameObject.Name} after {frames} frames");
+        Assert.True(scene.Controller.FireEffect.ActiveSelf, "the helicopter never crashed");
+        Assert.Equal(0f, scene.Controller.EngineForce);
+        game.AdvanceSeconds(3.9f);
+        Assert.False(scene.Screen.levelFailMenu.ActiveSelf);
+        game.AdvanceSeconds(0.2f);
+        Assert.True(scene.Screen.levelFailMenu.ActiveSelf);
     }
 
     public static TheoryData<string, float, float> Waters => new()
