@@ -4,6 +4,7 @@ using HeliRescue.Engine.Raylib.Audio;
 using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Services;
 using HeliRescue.Game.Content.Scenes;
+using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.State;
 
 namespace HeliRescue;
@@ -57,6 +58,9 @@ public static class Program
             return Fail(windowProblem);
         }
 
+        // One frame of the splash before the scene is built, so the window is not blank while it loads.
+        LoadingSplashBuilder.Build(runtime);
+        host.Step(0f);
         var frames = host.Run(options.Frames, options.Screenshot, Start(runtime, options));
         PrintSummary(runtime, options, frames);
         if (options.Screenshot != null && host.Renderer.Capture.LastSavedFile != options.Screenshot)
