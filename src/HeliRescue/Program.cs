@@ -52,7 +52,8 @@ public static class Program
             runtime.Log.Warning(soundProblem);
         }
 
-        using var host = new WindowHost(runtime);
+        // A replayed script gets the headless frame length, so it flies the same in the window.
+        using var host = new WindowHost(runtime) { FixedFrameSeconds = options.InputScript.Count > 0 ? HeadlessHost.FrameSeconds : null };
         if (!host.TryOpen(out var windowProblem))
         {
             return Fail(windowProblem);

@@ -37,6 +37,12 @@ public sealed class WindowHost : IDisposable
     public WindowRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
 
     /// <summary>
+    /// When set, <see cref="Run"/> gives every frame this much time, however long it really took, so a replayed
+    /// input script flies as it does headless; null (the default) uses the real frame time.
+    /// </summary>
+    public float? FixedFrameSeconds { get; set; }
+
+    /// <summary>
     /// Opens the window and makes its renderer and devices. Without a display (checked first, since raylib may
     /// end the process) or when the window fails, returns false with a one-line <paramref name="problem"/>.
     /// </summary>
@@ -94,7 +100,7 @@ public sealed class WindowHost : IDisposable
             }
 
             beforeFrame?.Invoke(ran);
-            Step(GetFrameTime());
+            Step(FixedFrameSeconds ?? GetFrameTime());
             ran++;
         }
 

@@ -34,6 +34,18 @@ public sealed class WindowHostTests
     }
 
     [Fact]
+    public void AFixedFrameTimeGivesEveryFrameTheSameTimeHoweverLongItTook()
+    {
+        using var host = HostFixture.WithWindow();
+        host.Host!.FixedFrameSeconds = 0.05f;
+        new GameObject(host.Runtime, "Slow").AddComponent<SlowFrames>();
+
+        host.Host.Run(4);
+
+        Assert.Equal(0.2f, host.Runtime.Time.time, 4);
+    }
+
+    [Fact]
     public void ARunEndsWhenTheGameQuits()
     {
         using var host = HostFixture.WithWindow();
