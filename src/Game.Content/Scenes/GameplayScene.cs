@@ -24,12 +24,12 @@ public static class GameplayScene
         ArgumentNullException.ThrowIfNull(context);
         var runtime = context.Runtime;
         var content = GameplayContentBuilder.Build(runtime);
-        SoundRig.Build(runtime);
+        var music = SoundRig.Ensure(runtime);
         content.Map.CameraRig.AddComponent<FollowTargetCamera>();
 
         for (var i = 0; i < content.Helicopters.Count; i++)
         {
-            WireHelicopter(content.Helicopters[i]);
+            WireHelicopter(content.Helicopters[i], music);
         }
 
         WireMissions(content.Missions);
@@ -37,10 +37,10 @@ public static class GameplayScene
         WireScreen(content.Screen, content.Missions, levelManager);
     }
 
-    private static void WireHelicopter(HelicopterRig rig)
+    private static void WireHelicopter(HelicopterRig rig, AudioSource music)
     {
         var root = rig.Root;
-        var panel = root.AddComponent<ControlPanel>();
+        var panel = root.AddComponent<ControlPanel>(p => p.MusicSound = music);
         var main = rig.MainRotor.AddComponent<HeliRotorController>(r => r.RotateAxis = (Axis)(int)rig.MainRotorAxis);
         var tail = rig.TailRotor.AddComponent<HeliRotorController>(r => r.RotateAxis = (Axis)(int)rig.TailRotorAxis);
         root.AddComponent<HelicopterController>(h =>

@@ -10,10 +10,20 @@ public static class SoundRig
 {
     public const string Tag = "SoundManager";
 
-    public static void Build(Runtime runtime)
+    /// <summary>
+    /// The music player of the sound manager that outlived the last scene, or of a new one when there is none; a
+    /// second manager would only remove itself, after its clips were made for nothing.
+    /// </summary>
+    public static AudioSource Ensure(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Objects.FindWithTag(Tag)?.GetComponent<AudioSource>() ?? Build(runtime);
+    }
+
+    private static AudioSource Build(Runtime runtime)
     {
         var root = new GameObject(runtime, "SoundManager") { Tag = Tag };
-        root.AddComponent<AudioSource>(a => a.Loop = true);
+        var music = root.AddComponent<AudioSource>(a => a.Loop = true);
         var effects = new GameObject(runtime, "resource", root);
         effects.AddComponent<AudioSource>();
         root.AddComponent<SoundManager>(s =>
@@ -29,5 +39,6 @@ public static class SoundRig
             s.LevelComplete = SynthClips.LevelComplete();
             s.levelFail = SynthClips.LevelFail();
         });
+        return music;
     }
 }
