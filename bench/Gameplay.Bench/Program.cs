@@ -8,8 +8,8 @@ namespace HeliRescue.Gameplay.Bench;
 /// <summary>
 /// The real gameplay scene, headless, replaying the recorded first flight (take-off, a coin, a landing). The first
 /// load is timed cold, as a player meets it: <c>scene_build_ms</c> and <c>first_frames_ms</c>. The flight then
-/// runs once to warm up and once more, on a fresh load, for <c>frames_per_second</c> and
-/// <c>allocated_bytes_per_frame</c>.
+/// runs once to warm up; the scene is loaded again, as the replay button does (<c>reload_ms</c>), and the flight
+/// runs once more for <c>frames_per_second</c> and <c>allocated_bytes_per_frame</c>.
 /// </summary>
 public static class Program
 {
@@ -41,7 +41,9 @@ public static class Program
         var first = clock.Elapsed.TotalMilliseconds;
         Fly(runtime, player, FirstFrames, frames);
 
+        clock.Restart();
         runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
+        var reload = clock.Elapsed.TotalMilliseconds;
         player = new InputScriptPlayer(runtime, steps);
         Fly(runtime, player, 0, FirstFrames);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -53,6 +55,7 @@ public static class Program
         var steady = frames - FirstFrames;
         Console.WriteLine(FormattableString.Invariant($"scene_build_ms: {build:F0}"));
         Console.WriteLine(FormattableString.Invariant($"first_frames_ms: {first:F0}"));
+        Console.WriteLine(FormattableString.Invariant($"reload_ms: {reload:F0}"));
         Console.WriteLine(FormattableString.Invariant($"frames_per_second: {steady / clock.Elapsed.TotalSeconds:F0}"));
         Console.WriteLine(FormattableString.Invariant($"allocated_bytes_per_frame: {(double)allocated / steady:F1}"));
         Console.WriteLine(RunSummary.Json(runtime, frames));

@@ -5,14 +5,15 @@ using HeliRescue.Game.Content.Assets;
 namespace HeliRescue.Game.Content.Screen;
 
 /// <summary>
-/// The interface's pictures, drawn in code and made once per build: icons (coin, pause, play, home, replay,
-/// next, camera, reset, clock, arrows, water drop, star, pointing hand), and panels, pills, round buttons and
-/// bars made at the size they are shown, so rounded corners stay round.
+/// The interface's pictures, drawn in code: icons (coin, pause, play, home, replay, next, camera, reset, clock,
+/// arrows, water drop, star, pointing hand), and panels, pills, round buttons and bars made at the size they are
+/// shown, so rounded corners stay round. Each is painted once per run and shared by every screen built after,
+/// so a replay does not paint them again.
 /// </summary>
 public sealed class ScreenTextures
 {
     private const int IconSize = 128;
-    private readonly Dictionary<string, Texture2D> made = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Texture2D> Made = new(StringComparer.Ordinal);
 
     public Texture2D Coin() => Make("Coin", p => p
         .Fill(q => Sdf.Circle(q, new Vector2(0f, -0.05f), 0.88f), new Color(0.62f, 0.4f, 0.05f))
@@ -85,7 +86,7 @@ public sealed class ScreenTextures
         .Fill(q => MathF.Min(Sdf.Segment(q, new Vector2(-0.5f, 0f), new Vector2(-0.15f, -0.38f), 0.11f), Sdf.Segment(q, new Vector2(-0.15f, -0.38f), new Vector2(0.55f, 0.42f), 0.11f)), UiPalette.Text));
 
     /// <summary>A panel of <paramref name="width"/> × <paramref name="height"/>: dark glass with a soft rim.</summary>
-    public Texture2D Panel(int width, int height, float radius = 22f) => Make($"Panel {width}x{height}", width, height, p =>
+    public Texture2D Panel(int width, int height, float radius = 22f) => Make($"Panel {width}x{height} {radius}", width, height, p =>
     {
         var box = Box(p, width, height, radius);
         p.Fill(box, q => Color.Lerp(UiPalette.PanelBottom, UiPalette.PanelTop, (q.Y / p.Extent.Y * 0.5f) + 0.5f));
@@ -176,14 +177,17 @@ public sealed class ScreenTextures
 
     private Texture2D Make(string name, int width, int height, Action<IconPainter> paint)
     {
-        if (!made.TryGetValue(name, out var texture))
+        lock (Made)
         {
-            var painter = new IconPainter(width, height);
-            paint(painter);
-            texture = painter.ToTexture(name);
-            made.Add(name, texture);
-        }
+            if (!Made.TryGetValue(name, out var texture))
+            {
+                var painter = new IconPainter(width, height);
+                paint(painter);
+                texture = painter.ToTexture(name);
+                Made.Add(name, texture);
+            }
 
-        return texture;
+            return texture;
+        }
     }
 }
