@@ -16,6 +16,9 @@ internal sealed class ColliderLink(Collider collider, int id)
     /// <summary>Unique per entry into the world; orders the two sides of a pair.</summary>
     public int Id { get; } = id;
 
+    /// <summary>Where the link sits in the world's list of colliders, so leaving it costs no search.</summary>
+    public int Slot { get; set; }
+
     public BodyLink? Host { get; set; }
 
     /// <summary>The static body of a collider without a rigidbody.</summary>

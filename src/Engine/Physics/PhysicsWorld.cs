@@ -135,7 +135,7 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
 
-        var link = new ColliderLink(collider, nextColliderId++);
+        var link = new ColliderLink(collider, nextColliderId++) { Slot = colliders.Count };
         collider.Link = link;
         colliders.Add(link);
         SetHost(link, FindHost(collider));
@@ -151,7 +151,12 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         collider.Link = null;
-        colliders.Remove(link);
+
+        // The last link takes the leaver's slot: a scene of thousands of colliders unloads without searching.
+        var last = colliders[^1];
+        colliders[link.Slot] = last;
+        last.Slot = link.Slot;
+        colliders.RemoveAt(colliders.Count - 1);
         if (disposed)
         {
             return;
