@@ -8,6 +8,7 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(TitleScene.BuildIndex, TitleScene.Name, TitleScene.Build);
         runtime.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build);
     }
 }

@@ -1,0 +1,70 @@
+using HeliRescue.Game.Missions;
+using HeliRescue.Game.State;
+using HeliRescue.Game.Tests.Support;
+using ContentMissions = HeliRescue.Game.Content.Missions;
+using ContentScreen = HeliRescue.Game.Content.Screen;
+
+namespace HeliRescue.Game.Tests.Scene;
+
+/// <summary>Home leads to the title screen, and the title screen back into the air.</summary>
+public sealed class GameplaySceneHomeTests
+{
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("fail")]
+    public void HomeOpensTheTitleScreenAndKeepsTheMusicPlayer(string from)
+    {
+        using var game = new GameFixture();
+        game.LoadRealGameplay(GameMode.Free);
+        var manager = SoundManager.Instance;
+        if (from == "pause")
+        {
+            Click(game, "PauseButton");
+            Click(game, "PauseHomeButton");
+        }
+        else
+        {
+            UIManagerObject.instance.LevelFail();
+            Click(game, "FailHomeButton");
+        }
+
+        game.AdvanceFrames(2);
+
+        Assert.Equal(1, game.Runtime.Scenes.ActiveSceneIndex);
+        Assert.NotNull(game.Runtime.Objects.FindByName(ContentScreen.TitleScreenBuilder.Name));
+        Assert.Same(manager, SoundManager.Instance);
+    }
+
+    /// <summary>With mission 5 saved, both open on an objective: the free-flight line, or the mission's.</summary>
+    [Theory]
+    [InlineData(ContentScreen.TitleScreenBuilder.FreeFlightButton, GameMode.Free, -1)]
+    [InlineData(ContentScreen.TitleScreenBuilder.MissionButton, GameMode.Challange, 4)]
+    public void TheTitleScreenStartsTheChosenMode(string button, string mode, int mission)
+    {
+        using var game = new GameFixture();
+        game.LoadRealGameplay(GameMode.Free, level: 5);
+        Click(game, "PauseButton");
+        Click(game, "PauseHomeButton");
+        game.AdvanceFrames(2);
+
+        Click(game, button);
+        game.AdvanceFrames(2);
+
+        Assert.Equal(2, game.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(mode, game.Prefs.GetGameMode());
+        var scene = new PlayedScene(game.Runtime);
+        Assert.Equal(mission < 0 ? [] : [mission], scene.ActiveMissions());
+        var objective = mission < 0 ? UIManagerObject.FreeFlightObjective : ContentMissions.MissionTable.All[mission].Objective;
+        Assert.Equal(objective, scene.Screen.objectiveText.Value);
+
+        Click(game, "ObjectiveOkButton");
+        Assert.Equal(1f, game.Runtime.Time.timeScale);
+    }
+
+    private static void Click(GameFixture game, string button)
+    {
+        var ui = game.Runtime.Ui;
+        ui.Click(ui.FindButton(button) ?? throw new InvalidOperationException($"No live button '{button}'."));
+        game.AdvanceFrames(1);
+    }
+}
