@@ -20,15 +20,17 @@ public sealed partial class PhysicsWorld
     private ColliderLink? triangleHit;
     private float triangleDistance;
     private Vector3 triangleNormal;
+    private bool rayHitsTriggers;
 
     /// <summary>Whether ray casts can hit trigger colliders. On by default.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>
     /// Casts a ray and returns the nearest solid or trigger collider it meets within
-    /// <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/> (bit n for layer n).
+    /// <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/> (bit n for layer n); whether
+    /// triggers count is <paramref name="triggers"/>.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = ~0)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = ~0, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         hit = default;
         var lengthSquared = direction.LengthSquared();
@@ -39,6 +41,7 @@ public sealed partial class PhysicsWorld
 
         SyncFromTransforms();
         rayLayerMask = layerMask;
+        rayHitsTriggers = triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
         rayOrigin = origin;
         rayDirection = direction / MathF.Sqrt(lengthSquared);
         triangleHit = null;
@@ -70,7 +73,7 @@ public sealed partial class PhysicsWorld
         }
 
         var collider = link.Collider;
-        if ((rayLayerMask & (1 << collider.GameObject.Layer)) == 0 || (collider.IsTrigger && !QueriesHitTriggers))
+        if ((rayLayerMask & (1 << collider.GameObject.Layer)) == 0 || (collider.IsTrigger && !rayHitsTriggers))
         {
             return false;
         }

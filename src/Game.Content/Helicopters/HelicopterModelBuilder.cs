@@ -16,6 +16,9 @@ namespace HeliRescue.Game.Content.Helicopters;
 public static class HelicopterModelBuilder
 {
     public const string PlayerTag = "Player";
+
+    /// <summary>The layer of every helicopter part.</summary>
+    public const int HelicopterLayer = 9;
     public const float HookDrop = 6.5f;
     public const float TankDrop = 8f;
 
@@ -110,12 +113,24 @@ public static class HelicopterModelBuilder
             r.CastShadows = false;
         });
 
+        SetLayer(root.Transform);
+        var (shadow, shadowSize) = HelicopterShadowBuilder.Build(runtime, profile);
         return new HelicopterRig(
             profile, frame, root, rigidbody, colliders, bodyRenderer,
             mainRotor, RotorAxis.Y, tailRotor, twin ? RotorAxis.Y : frame.TailRotorAxis, engine,
             fire, flames, picker, hook, hookTrigger,
             water.Gear, water.Tank, water.Body, water.Trigger, water.Drops, water.Sound,
-            coin, sparks, chime, simple, fireTarget, arrow);
+            coin, sparks, chime, simple, fireTarget, arrow, shadow, shadowSize);
+    }
+
+    /// <summary>Every part of the helicopter on its own layer, so rays looking for the ground pass through it.</summary>
+    private static void SetLayer(Transform part)
+    {
+        part.GameObject.Layer = HelicopterLayer;
+        for (var i = 0; i < part.ChildCount; i++)
+        {
+            SetLayer(part.GetChild(i));
+        }
     }
 
     /// <summary>

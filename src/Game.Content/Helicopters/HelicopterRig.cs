@@ -9,7 +9,8 @@ namespace HeliRescue.Game.Content.Helicopters;
 /// One built helicopter and every part its behaviours drive: the body and its colliders, both rotors with their
 /// spin axes, the engine sound, the crash fire, the hook on its rope (<see cref="Hook"/> is the trigger that
 /// takes loads), the water bucket on its own kinematic body, the pickup effect with its chime, the two camera
-/// anchors and the pointing arrow. The root's origin is on the ground under the skids.
+/// anchors, the pointing arrow and the ground shadow (at the scene's root, <see cref="ShadowSize"/> wide). The
+/// root's origin is on the ground under the skids.
 /// </summary>
 public sealed record HelicopterRig(
     HelicopterProfile Profile,
@@ -39,7 +40,9 @@ public sealed record HelicopterRig(
     AudioSource CoinSound,
     GameObject SimpleTarget,
     GameObject FireTarget,
-    GameObject Arrow)
+    GameObject Arrow,
+    GameObject Shadow,
+    float ShadowSize)
 {
     public int Index => Profile.Index;
 }

@@ -68,6 +68,12 @@ public static class GameplayScene
             t.lapobject = rig.Arrow;
         });
         root.AddComponent<CounterUp>();
+        root.AddComponent<GroundShadow>(g =>
+        {
+            g.Shadow = rig.Shadow;
+            g.Size = rig.ShadowSize;
+            g.GroundLayers = ~(1 << HelicopterModelBuilder.HelicopterLayer);
+        });
     }
 
     private static void WireMissions(MissionsRig missions)

@@ -7,11 +7,13 @@ namespace HeliRescue.Engine.Tests.Behavior;
 public sealed class PhysicsRaycastTests
 {
     [Theory]
-    [InlineData(~0, true, "Trigger", 2.5f)]
-    [InlineData(~0, false, "Near", 4.5f)]
-    [InlineData(1 << 3, true, "Far", 9.5f)]
-    [InlineData(1 << 5, true, null, 0f)]
-    public void ARayReturnsTheNearestColliderOnItsLayers(int mask, bool hitTriggers, string? expected, float distance)
+    [InlineData(~0, true, QueryTriggerInteraction.UseGlobal, "Trigger", 2.5f)]
+    [InlineData(~0, false, QueryTriggerInteraction.UseGlobal, "Near", 4.5f)]
+    [InlineData(~0, true, QueryTriggerInteraction.Ignore, "Near", 4.5f)]
+    [InlineData(~0, false, QueryTriggerInteraction.Collide, "Trigger", 2.5f)]
+    [InlineData(1 << 3, true, QueryTriggerInteraction.UseGlobal, "Far", 9.5f)]
+    [InlineData(1 << 5, true, QueryTriggerInteraction.UseGlobal, null, 0f)]
+    public void ARayReturnsTheNearestColliderOnItsLayers(int mask, bool hitTriggers, QueryTriggerInteraction triggers, string? expected, float distance)
     {
         using var engine = new EngineFixture();
         engine.StaticBox("Trigger", new Vector3(0f, 0f, 3f), Vector3.One, trigger: true);
@@ -20,7 +22,7 @@ public sealed class PhysicsRaycastTests
         engine.StaticBox("Behind", new Vector3(0f, 0f, -5f), Vector3.One).GameObject.Layer = 2;
         engine.Runtime.Physics.QueriesHitTriggers = hitTriggers;
 
-        var hit = engine.Runtime.Physics.Raycast(Vector3.Zero, new Vector3(0f, 0f, 2f), 100f, out var found, mask);
+        var hit = engine.Runtime.Physics.Raycast(Vector3.Zero, new Vector3(0f, 0f, 2f), 100f, out var found, mask, triggers);
 
         Assert.Equal(expected != null, hit);
         if (expected != null)
