@@ -102,8 +102,9 @@ public static class HelicopterModelBuilder
         var (picker, hook, hookTrigger) = BuildPicker(runtime, root, frame, paint);
         var water = BuildWaterGear(runtime, root, frame, paint);
 
-        // The camera sits behind its rig's origin (see the camera rig), so the anchors lie that much closer.
-        var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 5.2f * scale, -16f * scale) - EnvironmentBuilder.CameraOffset);
+        // High enough behind that what lies ahead at the helicopter's own height shows above its rotor from about
+        // 16 m on. The camera sits behind its rig's origin (see the camera rig), so the anchors lie that much closer.
+        var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 6.5f * scale, -16f * scale) - EnvironmentBuilder.CameraOffset);
         var fireTarget = Child(runtime, "FireTarget", root, new Vector3(0f, 9f * scale, -28f * scale) - EnvironmentBuilder.CameraOffset);
         var arrow = Child(runtime, "Arrow", root, new Vector3(0f, frame.MainRotorHub.Y + 1.6f, frame.CabinCentre.Z + 0.6f));
         arrow.AddComponent<MeshRenderer>(r =>

@@ -13,7 +13,7 @@ namespace HeliRescue.Game.Content.Map;
 public static class EnvironmentBuilder
 {
     /// <summary>How far down the camera looks inside its rig, so the helicopter ahead sits a little below the middle.</summary>
-    public const float CameraPitch = 14f;
+    public const float CameraPitch = 12f;
 
     /// <summary>
     /// Where the camera sits in its rig: behind and above the rig's origin, so that a rig standing on a start pad
