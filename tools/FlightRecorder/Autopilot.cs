@@ -70,7 +70,8 @@ public sealed class Autopilot(float liftCeiling)
     /// <summary>Stick values are kept to tenths, as a thumb would hold them, and so the script stays short.</summary>
     private static float Tenths(float value) => MathF.Round(value * 10f) / 10f;
 
-    private static float Wrap(float degrees)
+    /// <summary>An angle in degrees brought into −180 to 180.</summary>
+    public static float Wrap(float degrees)
     {
         var wrapped = degrees % 360f;
         return wrapped > 180f ? wrapped - 360f : wrapped < -180f ? wrapped + 360f : wrapped;

@@ -68,7 +68,7 @@ public sealed class FirstFlight(int helicopter)
             if (frame % DecisionFrames == 0 && leg != FlightLeg.Landed)
             {
                 var yaw = heli.Transform.EulerAnglesWorld.Y;
-                var state = new FlightState(heli.Transform.Position, controller.HelicopterModel.Velocity, yaw, Turned(lastYaw, yaw) * DecisionsPerSecond, controller.EngineForce, controller.isLandOnGround);
+                var state = new FlightState(heli.Transform.Position, controller.HelicopterModel.Velocity, yaw, Autopilot.Wrap(yaw - lastYaw) * DecisionsPerSecond, controller.EngineForce, controller.isLandOnGround);
                 lastYaw = yaw;
                 leg = NextLeg(leg, state, coin, pad);
                 if (leg == FlightLeg.Landed)
@@ -131,11 +131,5 @@ public sealed class FirstFlight(int helicopter)
         var coins = runtime.Objects.FindGameObjectsWithTag(TriggerObject.CoinTag);
         return coins.MinBy(c => Vector3.DistanceSquared(c.Transform.Position, from))
             ?? throw new InvalidOperationException("Free mode has no coins.");
-    }
-
-    private static float Turned(float from, float to)
-    {
-        var turned = (to - from) % 360f;
-        return turned > 180f ? turned - 360f : turned < -180f ? turned + 360f : turned;
     }
 }
