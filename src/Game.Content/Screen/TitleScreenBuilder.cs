@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HeliRescue.Engine;
+using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 
 namespace HeliRescue.Game.Content.Screen;
@@ -22,7 +23,9 @@ public static class TitleScreenBuilder
         var kit = new UiKit(runtime, new ScreenTextures());
         var (_, screen) = TitleCard.Build(kit, Name);
         var prefs = runtime.Preferences;
-        var mission = "MISSION " + prefs.GetCurrentLevel().ToString(CultureInfo.InvariantCulture);
+        // The mission the gameplay scene will play: a saved number outside the campaign plays the first.
+        var number = MissionIndex.FromLevel(prefs.GetCurrentLevel()) + 1;
+        var mission = "MISSION " + number.ToString(CultureInfo.InvariantCulture);
         var size = new Vector2(340f, 84f);
         var free = kit.PillButton(FreeFlightButton, screen, UiKit.Centre, new Vector2(-190f, -90f), size, UiPalette.Green, kit.Textures.Play(), "FREE FLIGHT");
         var missions = kit.PillButton(MissionButton, screen, UiKit.Centre, new Vector2(190f, -90f), size, UiPalette.Blue, kit.Textures.Next(), mission);

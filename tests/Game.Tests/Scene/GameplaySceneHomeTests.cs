@@ -2,6 +2,7 @@ using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
 using ContentMissions = HeliRescue.Game.Content.Missions;
+using ContentScenes = HeliRescue.Game.Content.Scenes;
 using ContentScreen = HeliRescue.Game.Content.Screen;
 
 namespace HeliRescue.Game.Tests.Scene;
@@ -59,6 +60,24 @@ public sealed class GameplaySceneHomeTests
 
         Click(game, "ObjectiveOkButton");
         Assert.Equal(1f, game.Runtime.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(7, "MISSION 7")]
+    [InlineData(21, "MISSION 1")]
+    [InlineData(0, "MISSION 1")]
+    public void TheMissionButtonNamesTheMissionThatWillPlay(int saved, string caption)
+    {
+        using var game = new GameFixture();
+        game.Prefs.SetCurrentLevel(saved);
+        ContentScenes.GameScenes.Register(game.Runtime);
+        game.Runtime.Scenes.LoadSceneNow(ContentScenes.TitleScene.BuildIndex);
+        game.AdvanceFrames(1);
+
+        var button = game.Runtime.Ui.FindButton(ContentScreen.TitleScreenBuilder.MissionButton)!;
+        var labels = new List<Engine.Ui.Text>();
+        button.GameObject.GetComponentsInChildren(labels);
+        Assert.Equal(caption, labels.Single(t => t.GameObject.Name == "Caption").Value);
     }
 
     private static void Click(GameFixture game, string button)
