@@ -43,7 +43,8 @@ internal static class BenchScene
         world.Fog.Start = 40f;
         world.Fog.End = 260f;
 
-        var sun = new GameObject(runtime, "Sun").AddComponent<Light>();
+        // The bare loop draws no shadow map, so neither does ours: the two do the same work.
+        var sun = new GameObject(runtime, "Sun").AddComponent<Light>(l => l.CastShadows = false);
         sun.Transform.Forward = new Vector3(0.35f, -1f, 0.5f);
 
         var camera = new GameObject(runtime, "Camera") { Tag = RenderWorld.MainCameraTag }.AddComponent<Camera>(c =>

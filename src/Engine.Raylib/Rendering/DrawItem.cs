@@ -15,4 +15,7 @@ internal struct DrawItem
 
     /// <summary>Distance from the camera, for sorting.</summary>
     public float Distance;
+
+    /// <summary>Whether it darkens what lies behind it from the sun.</summary>
+    public bool CastShadows;
 }

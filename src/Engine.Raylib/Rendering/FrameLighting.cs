@@ -6,14 +6,25 @@ namespace HeliRescue.Engine.Raylib.Rendering;
 /// <summary>The sun, ambient light and fog of one frame, read once from the render world.</summary>
 internal readonly struct FrameLighting
 {
-    private FrameLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector4 fogParams)
+    private FrameLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector4 fogParams, float shadowStrength)
     {
         SunDirection = sunDirection;
         SunColor = sunColor;
         Ambient = ambient;
         FogColor = fogColor;
         FogParams = fogParams;
+        ShadowStrength = shadowStrength;
+        ShadowMatrix = Matrix4x4.Identity;
     }
+
+    /// <summary>How dark the sun's shadows are, 0 (the sun casts none) to 1 (ambient light only).</summary>
+    public float ShadowStrength { get; }
+
+    /// <summary>World to the sun's clip space, in raylib's layout; set once a shadow map is drawn.</summary>
+    public Matrix4x4 ShadowMatrix { get; private init; }
+
+    /// <summary>Strength (0 until a shadow map is drawn), texel size, depth bias, unused.</summary>
+    public Vector4 ShadowParams { get; private init; }
 
     /// <summary>The way the sunlight travels (world, unit length).</summary>
     public Vector3 SunDirection { get; }
@@ -41,8 +52,13 @@ internal readonly struct FrameLighting
             FogMode.ExponentialSquared => 3f,
             _ => 1f,
         };
-        return new FrameLighting(sunDirection, sunColor, ambient, Rgb(fog.Color), new Vector4(mode, fog.Start, fog.End, fog.Density));
+        var shadows = sun is { CastShadows: true } && world.CurrentQuality.Shadows ? Math.Clamp(sun.ShadowStrength, 0f, 1f) : 0f;
+        return new FrameLighting(sunDirection, sunColor, ambient, Rgb(fog.Color), new Vector4(mode, fog.Start, fog.End, fog.Density), shadows);
     }
+
+    /// <summary>The same lighting with the shadow map of this camera.</summary>
+    public FrameLighting WithShadow(Matrix4x4 raylibShadowMatrix, Vector4 shadowParams) =>
+        new(SunDirection, SunColor, Ambient, FogColor, FogParams, ShadowStrength) { ShadowMatrix = raylibShadowMatrix, ShadowParams = shadowParams };
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 }

@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IScenePass
     private readonly SkyShader sky;
     private readonly ParticleShader particleShader;
     private readonly ParticleBatch particles;
+    private readonly ShadowPass shadows;
     private readonly MeshCache meshes = new();
     private readonly MeshCache terrainMeshes = new();
     private readonly TextureCache textures = new();
@@ -65,9 +66,11 @@ public sealed class SceneRenderer : IScenePass
             skyShader = new SkyShader();
             particle = new ParticleShader();
             particles = new ParticleBatch();
+            shadows = new ShadowPass();
         }
         catch
         {
+            particles?.Dispose();
             litShader?.Dispose();
             terrain?.Dispose();
             skyShader?.Dispose();
@@ -152,22 +155,28 @@ public sealed class SceneRenderer : IScenePass
         terrainMeshes.Dispose();
         textures.Dispose();
         particles.Dispose();
+        shadows.Dispose();
         particleShader.Dispose();
         sky.Dispose();
         terrainShader.Dispose();
         lit.Dispose();
     }
 
-    private void DrawCamera(RenderWorld world, in CameraView view, in FrameLighting lighting, float stepFraction, DebugLog log)
+    private void DrawCamera(RenderWorld world, in CameraView view, in FrameLighting frameLighting, float stepFraction, DebugLog log)
     {
+        list.Build(world, view, stepFraction);
+        var quality = view.Quality;
+        var lighting = frameLighting.ShadowStrength > 0f && quality.ShadowMapSize > 0
+            ? shadows.Draw(list.Opaque, view, frameLighting, quality.ShadowMapSize, meshes, frame, log)
+            : frameLighting;
         Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
         Clear(view);
         Rlgl.SetMatrixProjection(view.RaylibProjection);
         Rlgl.SetMatrixModelView(view.RaylibView);
-        list.Build(world, view, stepFraction);
         active = ActiveProgram.None;
+        currentMaterial = null;
 
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();

@@ -10,6 +10,8 @@ internal readonly struct SceneUniforms
     private readonly int ambientColor;
     private readonly int fogColor;
     private readonly int fogParams;
+    private readonly int shadowMatrix;
+    private readonly int shadowParams;
 
     public SceneUniforms(ShaderProgram program)
     {
@@ -20,6 +22,10 @@ internal readonly struct SceneUniforms
         ambientColor = program.Location("ambientColor");
         fogColor = program.Location("fogColor");
         fogParams = program.Location("fogParams");
+        shadowMatrix = program.Location("shadowMatrix");
+        shadowParams = program.Location("shadowParams");
+        program.Use();
+        Uniform.Set(program.Location("shadowMap"), ShadowPass.TextureUnit);
     }
 
     /// <summary>Sets them on the bound shader.</summary>
@@ -32,5 +38,7 @@ internal readonly struct SceneUniforms
         Uniform.Set(ambientColor, lighting.Ambient);
         Uniform.Set(fogColor, lighting.FogColor);
         Uniform.Set(fogParams, lighting.FogParams);
+        Uniform.SetMatrix(shadowMatrix, lighting.ShadowMatrix);
+        Uniform.Set(shadowParams, lighting.ShadowParams);
     }
 }

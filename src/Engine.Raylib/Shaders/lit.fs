@@ -4,6 +4,7 @@ in vec3 fragNormal;
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragViewPosition;
+in vec3 fragWorldPosition;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
@@ -27,7 +28,7 @@ void main()
         normal = -normal;
     }
 
-    vec3 light = mix(vec3(1.0), sceneLight(normal), lighting);
+    vec3 light = mix(vec3(1.0), sceneLight(normal, sunShadow(fragWorldPosition, normal)), lighting);
     vec3 color = base.rgb * light + emission;
     finalColor = vec4(applyFog(color, length(fragViewPosition), fogFadeOut), base.a);
 }

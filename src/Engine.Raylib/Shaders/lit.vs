@@ -15,6 +15,7 @@ out vec3 fragNormal;
 out vec2 fragTexCoord;
 out vec4 fragColor;
 out vec3 fragViewPosition;
+out vec3 fragWorldPosition;
 
 void main()
 {
@@ -24,5 +25,6 @@ void main()
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor;
     fragViewPosition = view.xyz;
+    fragWorldPosition = world.xyz;
     gl_Position = matProjection * view;
 }

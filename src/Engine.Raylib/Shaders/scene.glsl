@@ -6,9 +6,43 @@ uniform vec3 ambientColor;   // colour times intensity
 uniform vec3 fogColor;
 uniform vec4 fogParams;      // mode (0 none, 1 linear, 2 exponential, 3 exponential squared), start, end, density
 
-vec3 sceneLight(vec3 normal)
+uniform sampler2D shadowMap;  // depth seen from the sun
+uniform mat4 shadowMatrix;    // world to the sun's clip space
+uniform vec4 shadowParams;    // strength (0: no shadows), texel size, depth bias, unused
+
+// How much sunlight reaches a world point: 1 in the open, down to 1 - strength in full shadow, softened over the
+// nine nearest texels. Points outside the sun's box are in the open.
+float sunShadow(vec3 world, vec3 normal)
 {
-    return ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
+    if (shadowParams.x <= 0.0)
+    {
+        return 1.0;
+    }
+
+    vec3 p = (shadowMatrix * vec4(world, 1.0)).xyz * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+    {
+        return 1.0;
+    }
+
+    // Surfaces turned away from the sun need more bias against self-shadowing stripes.
+    float bias = shadowParams.z * (1.0 + 3.0 * (1.0 - abs(dot(normal, -sunDirection))));
+    float open = 0.0;
+    for (int x = -1; x <= 1; x++)
+    {
+        for (int y = -1; y <= 1; y++)
+        {
+            float nearest = texture(shadowMap, p.xy + vec2(x, y) * shadowParams.y).r;
+            open += p.z - bias > nearest ? 0.0 : 1.0;
+        }
+    }
+
+    return 1.0 - shadowParams.x * (1.0 - open / 9.0);
+}
+
+vec3 sceneLight(vec3 normal, float sunlight)
+{
+    return ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0) * sunlight;
 }
 
 float fogAmount(float distance)

@@ -4,6 +4,7 @@ in vec3 fragNormal;
 in vec2 fragLocal;
 in vec4 fragWeights;
 in vec3 fragViewPosition;
+in vec3 fragWorldPosition;
 
 uniform sampler2D layer0;
 uniform sampler2D layer1;
@@ -37,6 +38,7 @@ void main()
                   layerColor(layer2, 2) * w.z + layerColor(layer3, 3) * w.w) / total;
     }
 
-    vec3 color = albedo * sceneLight(normalize(fragNormal));
+    vec3 normal = normalize(fragNormal);
+    vec3 color = albedo * sceneLight(normal, sunShadow(fragWorldPosition, normal));
     finalColor = vec4(applyFog(color, length(fragViewPosition), 0.0), 1.0);
 }

@@ -12,11 +12,14 @@ out vec3 fragNormal;
 out vec2 fragLocal;
 out vec4 fragWeights;
 out vec3 fragViewPosition;
+out vec3 fragWorldPosition;
 
 void main()
 {
     // A terrain is only ever moved, never turned or scaled, so normals pass through.
-    vec4 view = matView * (matModel * vec4(vertexPosition, 1.0));
+    vec4 world = matModel * vec4(vertexPosition, 1.0);
+    vec4 view = matView * world;
+    fragWorldPosition = world.xyz;
     fragNormal = vertexNormal;
     fragLocal = vertexPosition.xz;
     fragWeights = vertexColor;

@@ -1,0 +1,156 @@
+using System.Numerics;
+using HeliRescue.Engine.Services;
+using Raylib_cs;
+
+namespace HeliRescue.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The sun's view of the opaque meshes a camera sees, as depth in a square map, for the scene shaders to test
+/// every point against: an orthographic box along the sunlight around the stretch just ahead of the camera, its
+/// centre held to whole texels so the shadow edges do not crawl as the camera moves.
+/// </summary>
+internal sealed class ShadowPass : IDisposable
+{
+    /// <summary>The texture unit the scene shaders read the map from, clear of the material and terrain units.</summary>
+    public const int TextureUnit = 7;
+
+    /// <summary>Half the width of the box, in metres.</summary>
+    private const float Reach = 90f;
+
+    /// <summary>Half the depth of the box along the sunlight, in metres: tall buildings and hills fit.</summary>
+    private const float Depth = 400f;
+
+    /// <summary>How far ahead of the camera the box is centred, as a share of <see cref="Reach"/>.</summary>
+    private const float Lead = 0.6f;
+
+    /// <summary>The depth bias, in metres along the sunlight.</summary>
+    private const float Bias = 0.35f;
+
+    private readonly ShaderProgram program = new("depth.vs", "depth.fs");
+    private readonly int model;
+    private readonly int matrix;
+    private uint framebuffer;
+    private uint depthTexture;
+    private int size;
+
+    public ShadowPass()
+    {
+        model = program.Location("matModel");
+        matrix = program.Location("shadowMatrix");
+    }
+
+    /// <summary>
+    /// Draws the casters into the map (made or remade at <paramref name="mapSize"/>) and returns the lighting with
+    /// the shadow set; the caller restores the viewport and framebuffer it draws into.
+    /// </summary>
+    public FrameLighting Draw(ReadOnlySpan<DrawItem> casters, in CameraView view, in FrameLighting lighting, int mapSize, MeshCache meshes, long frame, DebugLog log)
+    {
+        if (!Prepare(mapSize))
+        {
+            return lighting;
+        }
+
+        var shadowMatrix = BoxAround(view, lighting.SunDirection, size);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, size, size);
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ClearScreenBuffers();
+        program.Use();
+        Uniform.SetMatrix(matrix, ZMirror.ToRaylib(shadowMatrix));
+        foreach (ref readonly var item in casters)
+        {
+            if (!item.CastShadows)
+            {
+                continue;
+            }
+
+            var gpu = meshes.Get(item.Mesh!, null, frame, log);
+            if (gpu.PieceCount > 0)
+            {
+                Uniform.SetMatrix(model, ZMirror.ToRaylib(item.World));
+                gpu.Draw();
+            }
+        }
+
+        Rlgl.DisableShader();
+        Rlgl.DisableFramebuffer();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.ActiveTextureSlot(TextureUnit);
+        Rlgl.EnableTexture(depthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        var texel = 1f / size;
+        return lighting.WithShadow(ZMirror.ToRaylib(shadowMatrix), new Vector4(lighting.ShadowStrength, texel, Bias / (2f * Depth), 0f));
+    }
+
+    public void Dispose()
+    {
+        Release();
+        program.Dispose();
+    }
+
+    /// <summary>World to the sun's clip space: x and y across the box, z along the sunlight, each −1 to 1.</summary>
+    private static Matrix4x4 BoxAround(in CameraView view, Vector3 sunDirection, int size)
+    {
+        var along = Vector3.Normalize(sunDirection);
+        var helper = MathF.Abs(along.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(helper, along));
+        var up = Vector3.Cross(along, right);
+        var centre = view.Position + (view.Forward * (Reach * Lead));
+
+        // Whole texels across, so a still scene casts the same shadow whatever the camera does.
+        var texel = 2f * Reach / size;
+        var x = MathF.Round(Vector3.Dot(centre, right) / texel) * texel;
+        var y = MathF.Round(Vector3.Dot(centre, up) / texel) * texel;
+        var z = Vector3.Dot(centre, along);
+        return new Matrix4x4(
+            right.X / Reach, up.X / Reach, along.X / Depth, 0f,
+            right.Y / Reach, up.Y / Reach, along.Y / Depth, 0f,
+            right.Z / Reach, up.Z / Reach, along.Z / Depth, 0f,
+            -x / Reach, -y / Reach, -z / Depth, 1f);
+    }
+
+    private bool Prepare(int mapSize)
+    {
+        if (framebuffer != 0 && size == mapSize)
+        {
+            return true;
+        }
+
+        Release();
+        size = mapSize;
+        framebuffer = Rlgl.LoadFramebuffer();
+        depthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            Release();
+            return false;
+        }
+
+        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        return true;
+    }
+
+    private void Release()
+    {
+        if (framebuffer != 0)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            framebuffer = 0;
+        }
+
+        if (depthTexture != 0)
+        {
+            Rlgl.UnloadTexture(depthTexture);
+            depthTexture = 0;
+        }
+    }
+}
