@@ -18,4 +18,7 @@ internal struct DrawItem
 
     /// <summary>Whether it darkens what lies behind it from the sun.</summary>
     public bool CastShadows;
+
+    /// <summary>Whether the sun's shadows fall on it.</summary>
+    public bool ReceiveShadows;
 }

@@ -73,7 +73,7 @@ internal sealed class DrawList
             }
 
             var material = renderer.DrawMaterial;
-            var item = new DrawItem { Mesh = mesh, Material = material, World = matrix, Distance = distance, CastShadows = renderer.CastShadows };
+            var item = new DrawItem { Mesh = mesh, Material = material, World = matrix, Distance = distance, CastShadows = renderer.CastShadows, ReceiveShadows = renderer.ReceiveShadows };
             if (material.IsBlended)
             {
                 AddBlended(item);

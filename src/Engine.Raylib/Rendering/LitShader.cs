@@ -21,6 +21,7 @@ internal sealed class LitShader : IDisposable
     private readonly int uvTransform;
     private readonly int lighting;
     private readonly int fogFadeOut;
+    private readonly int receiveShadows;
 
     public LitShader()
     {
@@ -33,8 +34,10 @@ internal sealed class LitShader : IDisposable
         uvTransform = program.Location("uvTransform");
         lighting = program.Location("lighting");
         fogFadeOut = program.Location("fogFadeOut");
+        receiveShadows = program.Location("receiveShadows");
         program.Use();
         Uniform.Set(program.Location("texture0"), 0);
+        Uniform.Set(receiveShadows, 1f);
         Rlgl.DisableShader();
     }
 
@@ -59,6 +62,9 @@ internal sealed class LitShader : IDisposable
         Uniform.Set(lighting, material.Shader is ShaderKind.Lit or ShaderKind.Transparent ? 1f : 0f);
         Uniform.Set(fogFadeOut, material.Shader == ShaderKind.Additive ? 1f : 0f);
     }
+
+    /// <summary>Whether the sun's shadows fall on the meshes drawn from now on.</summary>
+    public void SetReceiveShadows(bool receive) => Uniform.Set(receiveShadows, receive ? 1f : 0f);
 
     /// <summary>Sets the model and normal matrices from a row-vector world matrix.</summary>
     public void SetModel(in Matrix4x4 world)

@@ -255,6 +255,7 @@ public sealed class SceneRenderer : IScenePass
         }
 
         SetCulling(material.DoubleSided ? NoCulling : ZMirror.CullModeFor(item.World));
+        lit.SetReceiveShadows(item.ReceiveShadows);
         lit.SetModel(item.World);
         gpu.Draw();
         return true;

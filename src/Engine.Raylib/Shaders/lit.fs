@@ -11,6 +11,7 @@ uniform vec4 colDiffuse;
 uniform vec3 emission;
 uniform float lighting;      // 1 lit by sun and ambient, 0 unlit
 uniform float fogFadeOut;    // 1 for additive surfaces
+uniform float receiveShadows; // 1 when the sun's shadows fall on this mesh
 
 #include "scene.glsl"
 
@@ -28,7 +29,7 @@ void main()
         normal = -normal;
     }
 
-    vec3 light = mix(vec3(1.0), sceneLight(normal, sunShadow(fragWorldPosition, normal)), lighting);
+    vec3 light = mix(vec3(1.0), sceneLight(normal, mix(1.0, sunShadow(fragWorldPosition, normal), receiveShadows)), lighting);
     vec3 color = base.rgb * light + emission;
     finalColor = vec4(applyFog(color, length(fragViewPosition), fogFadeOut), base.a);
 }

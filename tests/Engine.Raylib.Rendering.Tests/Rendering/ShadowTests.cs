@@ -13,19 +13,20 @@ public sealed class ShadowTests(RenderTestWindow window)
     private const float Albedo = 0.5f;
     private const float Strength = 0.7f;
 
-    /// <summary>Quality level, the sun casts, the box casts; whether the ground under the box is in shadow.</summary>
-    public static TheoryData<int, bool, bool, bool> Cases => new()
+    /// <summary>Quality level, the sun casts, the box casts, the ground receives; whether the ground under the box is in shadow.</summary>
+    public static TheoryData<int, bool, bool, bool, bool> Cases => new()
     {
-        { 4, true, true, true },
-        { 6, true, true, true },
-        { 2, true, true, false },
-        { 4, false, true, false },
-        { 4, true, false, false },
+        { 4, true, true, true, true },
+        { 6, true, true, true, true },
+        { 2, true, true, true, false },
+        { 4, false, true, true, false },
+        { 4, true, false, true, false },
+        { 4, true, true, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ABoxShadesTheGroundUnderItWhenTheQualityAndBothSidesAllowIt(int quality, bool sunCasts, bool boxCasts, bool shaded)
+    public void ABoxShadesTheGroundUnderItWhenTheQualityAndBothSidesAllowIt(int quality, bool sunCasts, bool boxCasts, bool groundReceives, bool shaded)
     {
         using var scene = new SceneFixture(window);
         var camera = scene.Do(rt =>
@@ -35,7 +36,7 @@ public sealed class ShadowTests(RenderTestWindow window)
             var sun = TestScene.Sun(rt, -Vector3.UnitY, Sun);
             sun.CastShadows = sunCasts;
             sun.ShadowStrength = Strength;
-            TestScene.Ground(rt, 40f, new Color(Albedo, Albedo, Albedo));
+            TestScene.Ground(rt, 40f, new Color(Albedo, Albedo, Albedo)).ReceiveShadows = groundReceives;
             TestScene.Box(rt, new Vector3(0f, 3f, 0f), 2f, new Color(0.9f, 0.1f, 0.1f)).CastShadows = boxCasts;
             return TestScene.Camera(rt, new Vector3(0f, 4f, -10f), Vector3.Zero, Color.Black);
         });
