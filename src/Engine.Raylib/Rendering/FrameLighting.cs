@@ -56,9 +56,13 @@ internal readonly struct FrameLighting
         return new FrameLighting(sunDirection, sunColor, ambient, Rgb(fog.Color), new Vector4(mode, fog.Start, fog.End, fog.Density), shadows);
     }
 
-    /// <summary>The same lighting with the shadow map of this camera.</summary>
-    public FrameLighting WithShadow(Matrix4x4 raylibShadowMatrix, Vector4 shadowParams) =>
-        new(SunDirection, SunColor, Ambient, FogColor, FogParams, ShadowStrength) { ShadowMatrix = raylibShadowMatrix, ShadowParams = shadowParams };
+    /// <summary>The same lighting with the shadow map of this camera: its matrix, texel size and depth bias (map depth units).</summary>
+    public FrameLighting WithShadow(Matrix4x4 raylibShadowMatrix, float texel, float bias) =>
+        new(SunDirection, SunColor, Ambient, FogColor, FogParams, ShadowStrength)
+        {
+            ShadowMatrix = raylibShadowMatrix,
+            ShadowParams = new Vector4(ShadowStrength, texel, bias, 0f),
+        };
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 }

@@ -176,7 +176,6 @@ public sealed class SceneRenderer : IScenePass
         Rlgl.SetMatrixProjection(view.RaylibProjection);
         Rlgl.SetMatrixModelView(view.RaylibView);
         active = ActiveProgram.None;
-        currentMaterial = null;
 
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();

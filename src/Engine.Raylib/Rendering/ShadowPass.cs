@@ -83,8 +83,7 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.ActiveTextureSlot(TextureUnit);
         Rlgl.EnableTexture(depthTexture);
         Rlgl.ActiveTextureSlot(0);
-        var texel = 1f / size;
-        return lighting.WithShadow(ZMirror.ToRaylib(shadowMatrix), new Vector4(lighting.ShadowStrength, texel, Bias / (2f * Depth), 0f));
+        return lighting.WithShadow(ZMirror.ToRaylib(shadowMatrix), 1f / size, Bias / (2f * Depth));
     }
 
     public void Dispose()

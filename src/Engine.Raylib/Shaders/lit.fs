@@ -29,7 +29,8 @@ void main()
         normal = -normal;
     }
 
-    vec3 light = mix(vec3(1.0), sceneLight(normal, mix(1.0, sunShadow(fragWorldPosition, normal), receiveShadows)), lighting);
+    float sunlight = receiveShadows > 0.5 ? sunShadow(fragWorldPosition, normal) : 1.0;
+    vec3 light = mix(vec3(1.0), sceneLight(normal, sunlight), lighting);
     vec3 color = base.rgb * light + emission;
     finalColor = vec4(applyFog(color, length(fragViewPosition), fogFadeOut), base.a);
 }
