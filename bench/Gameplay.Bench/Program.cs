@@ -35,20 +35,21 @@ public static class Program
         var clock = Stopwatch.StartNew();
         runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
         var build = clock.Elapsed.TotalMilliseconds;
-        var player = new InputScriptPlayer(runtime, steps);
+        var host = new HeadlessHost(runtime);
+        Action<int> feed = new InputScriptPlayer(runtime, steps).BeforeFrame;
         clock.Restart();
-        Fly(runtime, player, 0, FirstFrames);
+        host.Run(FirstFrames, feed);
         var first = clock.Elapsed.TotalMilliseconds;
-        Fly(runtime, player, FirstFrames, frames);
+        host.Run(frames - FirstFrames, feed, FirstFrames);
 
         clock.Restart();
         runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
         var reload = clock.Elapsed.TotalMilliseconds;
-        player = new InputScriptPlayer(runtime, steps);
-        Fly(runtime, player, 0, FirstFrames);
+        feed = new InputScriptPlayer(runtime, steps).BeforeFrame;
+        host.Run(FirstFrames, feed);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
-        Fly(runtime, player, FirstFrames, frames);
+        host.Run(frames - FirstFrames, feed, FirstFrames);
         clock.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
@@ -60,14 +61,5 @@ public static class Program
         Console.WriteLine(FormattableString.Invariant($"allocated_bytes_per_frame: {(double)allocated / steady:F1}"));
         Console.WriteLine(RunSummary.Json(runtime, frames));
         return 0;
-    }
-
-    private static void Fly(Runtime runtime, InputScriptPlayer player, int from, int to)
-    {
-        for (var frame = from; frame < to; frame++)
-        {
-            player.BeforeFrame(frame);
-            runtime.Tick(HeadlessHost.FrameSeconds);
-        }
     }
 }

@@ -9,14 +9,15 @@ public sealed class HeadlessHost(Runtime runtime)
 
     /// <summary>
     /// Runs until <paramref name="frames"/> have passed or the game quits; <paramref name="beforeFrame"/> gets each
-    /// frame's number (from 0) before it runs. Returns the frames run.
+    /// frame's number (counted from <paramref name="firstFrame"/>, for a run that goes on from an earlier one)
+    /// before it runs. Returns the frames run.
     /// </summary>
-    public int Run(int? frames, Action<int>? beforeFrame = null)
+    public int Run(int? frames, Action<int>? beforeFrame = null, int firstFrame = 0)
     {
         var ran = 0;
         while ((frames == null || ran < frames) && !runtime.IsQuitRequested)
         {
-            beforeFrame?.Invoke(ran);
+            beforeFrame?.Invoke(firstFrame + ran);
             runtime.Tick(FrameSeconds);
             ran++;
         }

@@ -50,8 +50,9 @@ public sealed class FirstFlight(int helicopter)
         runtime.Preferences.SetSelectedPlayerValue(helicopter);
         GameScenes.Register(runtime);
         runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
-        var player = new InputScriptPlayer(runtime, recorder.Steps);
-        RunFrame(runtime, player, 0);
+        var host = new HeadlessHost(runtime);
+        Action<int> feed = new InputScriptPlayer(runtime, recorder.Steps).BeforeFrame;
+        host.Run(1, feed);
 
         var heli = runtime.Objects.FindObjectOfType<LevelManger>()!.selectPlayer!;
         var controller = heli.GetComponent<HelicopterController>()!;
@@ -88,7 +89,7 @@ public sealed class FirstFlight(int helicopter)
             }
 
             recorder.ReleaseDue(frame);
-            RunFrame(runtime, player, frame);
+            host.Run(1, feed, frame);
             if (landedAt >= 0 && frame >= landedAt + FramesOnPad)
             {
                 var frames = frame + 1;
@@ -117,13 +118,6 @@ public sealed class FirstFlight(int helicopter)
             default:
                 return leg;
         }
-    }
-
-    /// <summary>One frame as the headless program runs it: the script's steps for the frame, then the frame.</summary>
-    private static void RunFrame(Runtime runtime, InputScriptPlayer player, int frame)
-    {
-        player.BeforeFrame(frame);
-        runtime.Tick(HeadlessHost.FrameSeconds);
     }
 
     private static GameObject NearestCoin(Runtime runtime, Vector3 from)

@@ -93,6 +93,21 @@ public sealed class ProgramInputScriptTests
     }
 
     [Theory]
+    [InlineData(0, new[] { 0, 1, 2 })]
+    [InlineData(40, new[] { 40, 41, 42 })]
+    public void AHeadlessRunNumbersItsFramesFromWhereItGoesOn(int firstFrame, int[] expected)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "helirescue-host-" + Guid.NewGuid().ToString("N")) });
+        var seen = new List<int>();
+
+        var ran = new HeadlessHost(runtime).Run(3, seen.Add, firstFrame);
+
+        Assert.Equal(3, ran);
+        Assert.Equal(expected, seen);
+        Assert.Equal(3 * HeadlessHost.FrameSeconds, runtime.Time.time, 4);
+    }
+
+    [Theory]
     [InlineData("--mode free --level 5 --heli 3", "free", 5, 3)]
     [InlineData("--mode challange --level 22 --heli -1", "challange", 22, -1)]
     public void StartUpChoicesAreRead(string commandLine, string mode, int level, int heli)
