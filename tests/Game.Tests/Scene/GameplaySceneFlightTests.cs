@@ -88,7 +88,7 @@ public sealed class GameplaySceneFlightTests(ITestOutputHelper output)
     {
         using var game = new GameFixture();
         var scene = game.LoadRealGameplay(GameMode.Challange, 3);
-        game.Runtime.Ui.Click(game.Runtime.Ui.FindButton("ObjectiveOkButton")!);
+        game.Click("ObjectiveOkButton");
         // Down a street at rooftop height, heading north toward the next block.
         var start = new Vector3(MapLayout.BurningRooftop.X, MapLayout.BurningRooftopHeight - 6f, MapLayout.StreetLines[2]);
         scene.Teleport(start);
@@ -127,7 +127,7 @@ public sealed class GameplaySceneFlightTests(ITestOutputHelper output)
     {
         using var game = new GameFixture();
         var scene = game.LoadRealGameplay(GameMode.Challange, 3);
-        game.Runtime.Ui.Click(game.Runtime.Ui.FindButton("ObjectiveOkButton")!);
+        game.Click("ObjectiveOkButton");
         scene.Teleport(new Vector3(x, MapLayout.WaterLevel + 2f, z));
 
         var frames = 0;
@@ -150,15 +150,14 @@ public sealed class GameplaySceneFlightTests(ITestOutputHelper output)
         using var game = new GameFixture();
         game.Prefs.SetSound(0.6f);
         var scene = game.LoadRealGameplay(GameMode.Free);
-        var ui = game.Runtime.Ui;
 
-        ui.Click(ui.FindButton("PauseButton")!);
+        game.Click("PauseButton");
         game.AdvanceFrames(1);
         Assert.True(scene.Screen.pauseMenu.ActiveSelf);
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
         Assert.Equal(0f, game.Runtime.Time.timeScale);
 
-        ui.Click(ui.FindButton("ResumeButton")!);
+        game.Click("ResumeButton");
         game.AdvanceFrames(1);
         Assert.False(scene.Screen.pauseMenu.ActiveSelf);
         Assert.Equal(0.6f, game.Runtime.Audio.ListenerVolume);

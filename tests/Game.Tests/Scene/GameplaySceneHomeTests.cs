@@ -20,13 +20,13 @@ public sealed class GameplaySceneHomeTests
         var manager = SoundManager.Instance;
         if (from == "pause")
         {
-            Click(game, "PauseButton");
-            Click(game, "PauseHomeButton");
+            ClickAndStep(game, "PauseButton");
+            ClickAndStep(game, "PauseHomeButton");
         }
         else
         {
             UIManagerObject.instance.LevelFail();
-            Click(game, "FailHomeButton");
+            ClickAndStep(game, "FailHomeButton");
         }
 
         game.AdvanceFrames(2);
@@ -44,11 +44,11 @@ public sealed class GameplaySceneHomeTests
     {
         using var game = new GameFixture();
         game.LoadRealGameplay(GameMode.Free, level: 5);
-        Click(game, "PauseButton");
-        Click(game, "PauseHomeButton");
+        ClickAndStep(game, "PauseButton");
+        ClickAndStep(game, "PauseHomeButton");
         game.AdvanceFrames(2);
 
-        Click(game, button);
+        ClickAndStep(game, button);
         game.AdvanceFrames(2);
 
         Assert.Equal(2, game.Runtime.Scenes.ActiveSceneIndex);
@@ -58,7 +58,7 @@ public sealed class GameplaySceneHomeTests
         var objective = mission < 0 ? UIManagerObject.FreeFlightObjective : ContentMissions.MissionTable.All[mission].Objective;
         Assert.Equal(objective, scene.Screen.objectiveText.Value);
 
-        Click(game, "ObjectiveOkButton");
+        ClickAndStep(game, "ObjectiveOkButton");
         Assert.Equal(1f, game.Runtime.Time.timeScale);
     }
 
@@ -80,10 +80,9 @@ public sealed class GameplaySceneHomeTests
         Assert.Equal(caption, labels.Single(t => t.GameObject.Name == "Caption").Value);
     }
 
-    private static void Click(GameFixture game, string button)
+    private static void ClickAndStep(GameFixture game, string button)
     {
-        var ui = game.Runtime.Ui;
-        ui.Click(ui.FindButton(button) ?? throw new InvalidOperationException($"No live button '{button}'."));
+        game.Click(button);
         game.AdvanceFrames(1);
     }
 }

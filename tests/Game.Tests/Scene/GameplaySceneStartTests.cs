@@ -72,7 +72,7 @@ public sealed class GameplaySceneStartTests
         using var game = new GameFixture();
         var scene = game.LoadRealGameplay(GameMode.Challange, 5);
 
-        game.Runtime.Ui.Click(game.Runtime.Ui.FindButton("ObjectiveOkButton")!);
+        game.Click("ObjectiveOkButton");
         game.AdvanceFrames(1);
 
         Assert.False(scene.Screen.ObjectivePanel.ActiveSelf);

@@ -58,6 +58,13 @@ public sealed class GameFixture : RuntimeFixture
         return new PlayedScene(Runtime);
     }
 
+    /// <summary>Clicks the live button on the object named <paramref name="button"/>, as the pointer would.</summary>
+    public void Click(string button)
+    {
+        var ui = Runtime.Ui;
+        ui.Click(ui.FindButton(button) ?? throw new InvalidOperationException($"No live button '{button}'."));
+    }
+
     /// <summary>Lines of analytics events recorded so far.</summary>
     public string[] AnalyticsLines()
     {
