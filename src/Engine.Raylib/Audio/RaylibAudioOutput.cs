@@ -31,7 +31,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bufferFrames);
-        NativeLog.Quietly(InitAudioDevice);
+        NativeLog.DuringStart(InitAudioDevice);
 
         // A device that failed to start has already been torn down by raylib.
         if (!IsAudioDeviceReady())

@@ -12,6 +12,10 @@ public static class DisplayProbe
 
     public const string WindowFailed = "the window could not be opened on this display; " + Advice;
 
+    /// <summary>The line for a window whose platform failed to start, with raylib's own words for it.</summary>
+    public static string PlatformFailed(string raylibMessage) =>
+        $"the window could not be opened on this display (raylib: {raylibMessage}); {Advice}";
+
     /// <summary>Why no window can open on this machine, or null when one may.</summary>
     public static string? Problem() =>
         Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(), X11Probe.Problem);

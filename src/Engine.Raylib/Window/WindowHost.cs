@@ -43,8 +43,16 @@ public sealed class WindowHost : IDisposable
     public float? FixedFrameSeconds { get; set; }
 
     /// <summary>
-    /// Opens the window and makes its renderer and devices. Without a display (checked first, since raylib may
-    /// end the process) or when the window fails, returns false with a one-line <paramref name="problem"/>.
+    /// What happens when raylib says its platform failed to start: it gets raylib's line, from inside raylib,
+    /// and must end the process, since raylib would go on into OpenGL that is not there. By default it prints
+    /// one line to the standard error and exits with status 2, as for no display.
+    /// </summary>
+    public Action<string> OnPlatformFailure { get; init; } = ExitOnPlatformFailure;
+
+    /// <summary>
+    /// Opens the window and makes its renderer and devices; raylib's messages go to the runtime's log from here
+    /// on. Without a display (checked first, since raylib may end the process) or when the window fails, returns
+    /// false with a one-line <paramref name="problem"/>.
     /// </summary>
     public bool TryOpen(out string problem)
     {
@@ -61,11 +69,13 @@ public sealed class WindowHost : IDisposable
             return false;
         }
 
+        NativeLog.AttachTo(runtime.Log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | RenderQuality.WindowFlags(runtime.Rendering.QualityLevel));
-        NativeLog.Quietly(() => InitWindow(settings.Width, settings.Height, settings.Title));
+        NativeLog.DuringStart(() => InitWindow(settings.Width, settings.Height, settings.Title), OnPlatformFailure);
 
         if (!IsWindowReady())
         {
+            NativeLog.Detach(runtime.Log);
             problem = DisplayProbe.WindowFailed;
             return false;
         }
@@ -137,6 +147,13 @@ public sealed class WindowHost : IDisposable
         renderer.Dispose();
         renderer = null;
         CloseWindow();
+        NativeLog.Detach(runtime.Log);
+    }
+
+    private static void ExitOnPlatformFailure(string message)
+    {
+        Console.Error.WriteLine($"HeliRescue: {DisplayProbe.PlatformFailed(message)}");
+        Environment.Exit(2);
     }
 
     private void FollowWindowSize()

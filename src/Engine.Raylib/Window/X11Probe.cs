@@ -4,11 +4,25 @@ namespace HeliRescue.Engine.Raylib.Window;
 
 /// <summary>
 /// Connects to the X server named by DISPLAY and asks it for OpenGL (GLX), as the window will; the answer is
-/// why it cannot open, or null.
+/// why it cannot open, or null. A good connection is kept for the rest of the process: an X server resets when
+/// its last client leaves, and a window whose connection arrives during that reset fails to start, so the
+/// probe's connection must never be the last one to leave before the window's is made, nor between one window
+/// and the next.
 /// </summary>
 internal static partial class X11Probe
 {
+    private static readonly Lock Gate = new();
+    private static nint held;
+
     public static string? Problem(string display)
+    {
+        lock (Gate)
+        {
+            return held != 0 ? null : Connect(display);
+        }
+    }
+
+    private static string? Connect(string display)
     {
         nint connection;
         try
@@ -25,18 +39,26 @@ internal static partial class X11Probe
             return $"the display '{display}' cannot be opened";
         }
 
+        string? problem;
         try
         {
-            return QueryGlx(connection, out _, out _) != 0 ? null : $"the display '{display}' offers no OpenGL (GLX)";
+            problem = QueryGlx(connection, out _, out _) != 0 ? null : $"the display '{display}' offers no OpenGL (GLX)";
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "the OpenGL library (libGL) is not installed";
+            problem = "the OpenGL library (libGL) is not installed";
         }
-        finally
+
+        if (problem == null)
+        {
+            held = connection;
+        }
+        else
         {
             _ = CloseDisplay(connection);
         }
+
+        return problem;
     }
 
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay")]

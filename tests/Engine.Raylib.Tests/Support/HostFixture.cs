@@ -72,8 +72,6 @@ internal sealed class HostFixture : IDisposable
         {
             Assert.Skip($"Needs a display: {problem}.");
         }
-
-        XServerKeepAlive.Hold();
     }
 
     /// <summary>Runs frames the way the host does: the devices are read between frames, then the runtime ticks.</summary>
