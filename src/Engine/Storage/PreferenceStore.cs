@@ -36,7 +36,10 @@ public sealed class PreferenceStore
     }
 
     /// <param name="runtime">The runtime whose data folder holds the file and whose log hears about it.</param>
-    /// <param name="moveAside">Sets a damaged file aside, as <see cref="DamagedFile.MoveAside"/> does.</param>
+    /// <param name="moveAside">
+    /// Sets a damaged file aside, as <see cref="DamagedFile.MoveAside"/> does; tests give one that fails as a file
+    /// held by another program does on some systems.
+    /// </param>
     internal PreferenceStore(Runtime runtime, Func<string, DateTime, string> moveAside)
     {
         Runtime = runtime;
