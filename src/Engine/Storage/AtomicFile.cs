@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace HeliRescue.Engine.Storage;
 
 /// <summary>
@@ -11,17 +13,18 @@ internal static class AtomicFile
     /// <summary>Writes <paramref name="content"/> to <paramref name="path"/>; throws what the file system throws.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
 
-        var temporary = path + TemporarySuffix;
+        // A random name of its own: whatever a crash or another program left under some name never blocks a save,
+        // and a write never touches a file it did not create.
+        var temporary = path + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + TemporarySuffix;
+        var created = false;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
             }
@@ -30,9 +33,16 @@ internal static class AtomicFile
         }
         catch (Exception exception) when (FileFailure.Is(exception))
         {
-            TryDelete(temporary);
+            if (created)
+            {
+                TryDelete(temporary);
+            }
+
             throw;
         }
+
+        // The rename is an entry in the folder: only once the folder is on the disk does it survive a power cut.
+        FolderSync.TryFlush(folder);
     }
 
     private static void TryDelete(string path)
@@ -43,7 +53,7 @@ internal static class AtomicFile
         }
         catch (Exception exception) when (FileFailure.Is(exception))
         {
-            // The next write replaces a leftover temporary file anyway.
+            // A leftover temporary file has a name no later write uses; it blocks nothing.
         }
     }
 }

@@ -7,9 +7,9 @@ internal static class DamagedFile
 {
     /// <summary>
     /// Renames <paramref name="path"/> to <c>&lt;name&gt;.damaged-&lt;UTC time&gt;</c> (with a counter if that is
-    /// taken). Returns the new path, or null with the reason when the file could not be moved.
+    /// taken) and returns the new path; throws what the file system throws when the file cannot be moved.
     /// </summary>
-    public static string? MoveAside(string path, DateTime utcNow, out string? failure)
+    public static string MoveAside(string path, DateTime utcNow)
     {
         var stem = path + ".damaged-" + utcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         var target = stem;
@@ -18,24 +18,15 @@ internal static class DamagedFile
             target = stem + "-" + attempt.ToString(CultureInfo.InvariantCulture);
         }
 
-        try
+        if (Directory.Exists(path))
         {
-            if (Directory.Exists(path))
-            {
-                Directory.Move(path, target);
-            }
-            else
-            {
-                File.Move(path, target, overwrite: false);
-            }
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target, overwrite: false);
+        }
 
-            failure = null;
-            return target;
-        }
-        catch (Exception exception) when (FileFailure.Is(exception))
-        {
-            failure = exception.Message;
-            return null;
-        }
+        return target;
     }
 }

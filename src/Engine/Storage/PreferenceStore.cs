@@ -6,8 +6,10 @@ namespace HeliRescue.Engine.Storage;
 /// Typed preference values (int, float, string) kept in <see cref="FileName"/> in the data folder. A value keeps
 /// the type it was written as: reading it as another type gives the reader's default, as an absent key does.
 /// The file is read at the first use and rewritten atomically at the end of a frame in which something changed,
-/// and at quit. A damaged file is kept aside under a new name and play starts from defaults; a failed write is
-/// logged, the values stay in memory and the write is tried again at the next change. Main thread only.
+/// and at quit. A damaged file is kept aside under a new name and play goes on with its good values, if any. A
+/// file that cannot be read, or that a newer version wrote, is never written over: play starts from defaults and
+/// nothing is saved in that run. A failed write is logged, the values stay in memory and the write is tried again
+/// at the next change. Main thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -16,6 +18,7 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly PreferenceFileFormat format = new();
+    private readonly PreferenceFileLoader loader;
     private bool loaded;
 
     // Something changed since the last write attempt: the end of the frame writes.
@@ -24,13 +27,24 @@ public sealed class PreferenceStore
     // The file does not hold what memory holds (a change, or a write that failed): quit writes.
     private bool unsaved;
 
-    // A damaged file could not be set aside; writing would destroy it.
+    // The file must survive this run as it is (unreadable, from a newer version, or damaged and not set aside).
     private bool keepOffFile;
 
     internal PreferenceStore(Runtime runtime)
+        : this(runtime, DamagedFile.MoveAside)
+    {
+    }
+
+    /// <param name="runtime">The runtime whose data folder holds the file and whose log hears about it.</param>
+    /// <param name="moveAside">
+    /// Sets a damaged file aside, as <see cref="DamagedFile.MoveAside"/> does; tests give one that fails as a file
+    /// held by another program does on some systems.
+    /// </param>
+    internal PreferenceStore(Runtime runtime, Func<string, DateTime, string> moveAside)
     {
         Runtime = runtime;
         FilePath = Path.Combine(DataFolder.Resolve(runtime.Options.DataDirectory), FileName);
+        loader = new PreferenceFileLoader(FilePath, runtime.Log, moveAside);
     }
 
     /// <summary>The full path of the preference file.</summary>
@@ -141,41 +155,15 @@ public sealed class PreferenceStore
         }
 
         loaded = true;
-        byte[] content;
-        try
+        switch (loader.Load(values))
         {
-            if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
-            {
-                return;
-            }
-
-            content = File.ReadAllBytes(FilePath);
+            case PreferenceLoad.Rewrite:
+                MarkChanged();
+                break;
+            case PreferenceLoad.LeaveFileAlone:
+                keepOffFile = true;
+                break;
         }
-        catch (Exception exception) when (FileFailure.Is(exception))
-        {
-            SetAside("it could not be read: " + exception.Message);
-            return;
-        }
-
-        if (!PreferenceFileFormat.TryRead(content, values, out var problem))
-        {
-            SetAside(problem);
-        }
-    }
-
-    private void SetAside(string problem)
-    {
-        var kept = DamagedFile.MoveAside(FilePath, DateTime.UtcNow, out var failure);
-        if (kept is not null)
-        {
-            Runtime.Log.Warning(
-                $"Preferences file {FilePath} is damaged ({problem}); kept it as {Path.GetFileName(kept)} and started from defaults.");
-            return;
-        }
-
-        keepOffFile = true;
-        Runtime.Log.Warning(
-            $"Preferences file {FilePath} is damaged ({problem}) and could not be set aside ({failure}); started from defaults, and this run will not write over it.");
     }
 
     private void Write()

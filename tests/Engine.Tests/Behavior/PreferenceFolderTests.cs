@@ -28,4 +28,14 @@ public sealed class PreferenceFolderTests
         Assert.Equal(Path.Combine(engine.DataDirectory, PreferenceStore.FileName), engine.Runtime.Preferences.FilePath);
         Assert.Equal(engine.DataDirectory, engine.Runtime.Services.DataDirectory);
     }
+
+    [Fact]
+    public void AFolderIsSyncedWhereTheSystemAllowsItAndAMissingOneIsNoFailure()
+    {
+        using var engine = new EngineFixture();
+        var unix = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
+
+        Assert.Equal(unix, FolderSync.TryFlush(engine.DataDirectory));
+        Assert.False(FolderSync.TryFlush(Path.Combine(engine.DataDirectory, "missing")));
+    }
 }

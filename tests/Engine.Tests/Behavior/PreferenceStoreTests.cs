@@ -35,30 +35,11 @@ public sealed class PreferenceStoreTests
     public void AValueKeepsItsTypeAcrossARestart(string key, object value)
     {
         using var engine = new EngineFixture();
-        Write(engine.Runtime.Preferences, key, value);
+        PreferenceValues.Write(engine.Runtime.Preferences, key, value);
 
         using var restarted = engine.Restart();
-        var store = restarted.Preferences;
 
-        Assert.True(store.HasKey(key));
-        switch (value)
-        {
-            case int integer:
-                Assert.Equal(integer, store.GetInt(key, -7));
-                Assert.Equal(-7f, store.GetFloat(key, -7f));
-                Assert.Equal("default", store.GetString(key, "default"));
-                break;
-            case float real:
-                Assert.Equal(BitConverter.SingleToInt32Bits(real), BitConverter.SingleToInt32Bits(store.GetFloat(key, -7f)));
-                Assert.Equal(-7, store.GetInt(key, -7));
-                Assert.Equal("default", store.GetString(key, "default"));
-                break;
-            default:
-                Assert.Equal((string)value, store.GetString(key, "default"));
-                Assert.Equal(-7, store.GetInt(key, -7));
-                Assert.Equal(-7f, store.GetFloat(key, -7f));
-                break;
-        }
+        PreferenceValues.AssertHolds(restarted.Preferences, key, value);
     }
 
     [Fact]
@@ -117,6 +98,30 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
+    public void DeleteAllAsTheFirstCallOverASaveDeletesItsKeysAlsoFromTheFile()
+    {
+        using var engine = new EngineFixture();
+        engine.Runtime.Preferences.SetInt("LEVEL", 4);
+        engine.Runtime.Preferences.SetString("Mode", "challange");
+        using var restarted = engine.Restart();
+
+        restarted.Preferences.DeleteAll();
+
+        Assert.False(restarted.Preferences.HasKey("LEVEL"));
+        Assert.False(restarted.Preferences.HasKey("Mode"));
+        restarted.Tick(RuntimeFixture.Frame);
+        using (var document = JsonDocument.Parse(File.ReadAllBytes(restarted.Preferences.FilePath)))
+        {
+            Assert.Empty(document.RootElement.GetProperty("values").EnumerateObject());
+        }
+
+        restarted.Dispose();
+        using var again = new Runtime(new RuntimeOptions { DataDirectory = engine.DataDirectory });
+        Assert.False(again.Preferences.HasKey("LEVEL"));
+        Assert.False(again.Preferences.HasKey("Mode"));
+    }
+
+    [Fact]
     public void ARunWithoutChangesWritesNoFile()
     {
         using var engine = new EngineFixture();
@@ -155,21 +160,62 @@ public sealed class PreferenceStoreTests
     {
         using var engine = new EngineFixture();
         var store = engine.Runtime.Preferences;
-        File.WriteAllText(store.FilePath + ".tmp", "left over from a crash");
+        var leftover = store.FilePath + ".tmp";
+        File.WriteAllText(leftover, "left over from a crash");
 
         store.SetInt("COINSEARNED", 50);
         Assert.False(File.Exists(store.FilePath));
 
         engine.AdvanceFrames(1);
 
-        Assert.Equal([PreferenceStore.FileName], FileNames(engine.DataDirectory));
+        Assert.Equal([PreferenceStore.FileName, PreferenceStore.FileName + ".tmp"], FileNames(engine.DataDirectory));
         Assert.Contains("\"COINSEARNED\"", File.ReadAllText(store.FilePath), StringComparison.Ordinal);
 
         store.SetInt("COINSEARNED", 60);
         engine.AdvanceFrames(1);
-        Assert.Equal([PreferenceStore.FileName], FileNames(engine.DataDirectory));
+        Assert.Equal([PreferenceStore.FileName, PreferenceStore.FileName + ".tmp"], FileNames(engine.DataDirectory));
+        Assert.Equal("left over from a crash", File.ReadAllText(leftover));
         using var document = JsonDocument.Parse(File.ReadAllBytes(store.FilePath));
         Assert.Equal(60, document.RootElement.GetProperty("values").GetProperty("COINSEARNED").GetProperty("value").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(PreferenceStore.FileName + ".tmp")]
+    [InlineData(PreferenceStore.FileName + ".0000000000000000.tmp")]
+    public void AFolderLeftWhereATemporaryFileCouldGoBlocksNoSave(string name)
+    {
+        using var engine = new EngineFixture();
+        var store = engine.Runtime.Preferences;
+        var folder = Path.Combine(engine.DataDirectory, name);
+        Directory.CreateDirectory(Path.Combine(folder, "inside"));
+
+        for (var coins = 1; coins <= 3; coins++)
+        {
+            store.SetInt("COINSEARNED", coins);
+            engine.AdvanceFrames(1);
+        }
+
+        Assert.Empty(engine.Log.Warnings());
+        Assert.Equal([PreferenceStore.FileName, name], FileNames(engine.DataDirectory));
+        Assert.True(Directory.Exists(Path.Combine(folder, "inside")));
+        using var restarted = engine.Restart();
+        Assert.Equal(3, restarted.Preferences.GetInt("COINSEARNED"));
+    }
+
+    [Fact]
+    public void AFailedWriteLeavesNoTemporaryFileBehind()
+    {
+        using var engine = new EngineFixture();
+        var store = engine.Runtime.Preferences;
+        Assert.False(store.HasKey("COINSEARNED"));
+        Directory.CreateDirectory(store.FilePath);
+
+        store.SetInt("COINSEARNED", 10);
+        engine.AdvanceFrames(1);
+
+        Assert.Single(engine.Log.Warnings());
+        Assert.Equal([PreferenceStore.FileName], FileNames(engine.DataDirectory));
+        Assert.Empty(Directory.GetFileSystemEntries(store.FilePath));
     }
 
     [Fact]
@@ -239,22 +285,6 @@ public sealed class PreferenceStoreTests
         Assert.Equal(0, quiet);
     }
 
-    private static void Write(PreferenceStore store, string key, object value)
-    {
-        switch (value)
-        {
-            case int integer:
-                store.SetInt(key, integer);
-                break;
-            case float real:
-                store.SetFloat(key, real);
-                break;
-            default:
-                store.SetString(key, (string)value);
-                break;
-        }
-    }
-
     private static void UseKnownKeys(PreferenceStore store)
     {
         store.SetInt("COINSEARNED", store.GetInt("COINSEARNED") + 10);
@@ -272,6 +302,7 @@ public sealed class PreferenceStoreTests
             names[i] = Path.GetFileName(entries[i]);
         }
 
+        Array.Sort(names, StringComparer.Ordinal);
         return names;
     }
 }
