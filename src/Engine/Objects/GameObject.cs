@@ -81,6 +81,12 @@ public sealed class GameObject
 
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>True from the start of the destroy on: its components stay listed while they are torn down one by one.</summary>
+    internal bool IsTearingDown { get; private set; }
+
+    /// <summary>False once a deactivation, destroy or unload that ends this object's sequences has begun.</summary>
+    internal bool CanRunSequences => ActiveInHierarchy && !IsTearingDown && Scene.IsRunning;
+
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
     public void SetActive(bool value)
@@ -321,11 +327,12 @@ public sealed class GameObject
     /// <summary>Tears the object down: moments first, then the links.</summary>
     internal void DestroyNow()
     {
-        if (IsDestroyed)
+        if (IsTearingDown)
         {
             return;
         }
 
+        IsTearingDown = true;
         for (var i = Transform.ChildCount - 1; i >= 0; i--)
         {
             Transform.GetChild(i).GameObject.DestroyNow();

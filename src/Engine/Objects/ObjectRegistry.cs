@@ -195,7 +195,8 @@ public sealed class ObjectRegistry
             runtime.Moments.Unregister(behaviour);
         }
 
-        if (component.IsAttached && !component.GameObject.IsDestroyed)
+        // A component destroyed with its object stays in the object's list, which is being walked.
+        if (component.IsAttached && !component.GameObject.IsTearingDown)
         {
             component.GameObject.RemoveComponent(component);
         }

@@ -179,6 +179,7 @@ public sealed class SceneManager
     {
         var old = ActiveScene;
         old.DestroyAll();
+        runtime.DelayedCalls.DropDestroyed();
         ActiveScene = scene;
         scene.Run();
 

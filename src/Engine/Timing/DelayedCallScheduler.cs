@@ -7,8 +7,8 @@ namespace HeliRescue.Engine.Timing;
 
 /// <summary>
 /// Calls a behaviour's own parameterless method by name after some game time. Calls are never cancelled; they
-/// fire even when the object was deactivated meanwhile, but not after it was destroyed. Names are resolved once
-/// per type; an unknown name throws where the call is scheduled.
+/// fire even when the object was deactivated meanwhile, but not after it was destroyed, with Destroy or with its
+/// scene. Names are resolved once per type; an unknown name throws where the call is scheduled.
 /// </summary>
 public sealed class DelayedCallScheduler
 {
@@ -53,6 +53,30 @@ public sealed class DelayedCallScheduler
                 runtime.Moments.Report(call.Target, call.Name, exception);
             }
         }
+    }
+
+    /// <summary>
+    /// Lets go of the calls of destroyed behaviours at once, so that a call still waiting (perhaps in a paused
+    /// game) does not keep an unloaded scene in memory.
+    /// </summary>
+    internal void DropDestroyed()
+    {
+        var kept = new List<(DelayedCall Call, DueKey Key)>(queue.Count);
+        foreach (var (call, key) in queue.UnorderedItems)
+        {
+            if (!call.Target.IsDestroyed)
+            {
+                kept.Add((call, key));
+            }
+        }
+
+        if (kept.Count == queue.Count)
+        {
+            return;
+        }
+
+        queue.Clear();
+        queue.EnqueueRange(kept);
     }
 
     private static Action<Behaviour> Resolve(Type type, string name)

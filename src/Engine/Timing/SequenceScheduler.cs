@@ -56,6 +56,12 @@ public sealed class SequenceScheduler
             return;
         }
 
+        // All of them end before any waiter hears of it: a parent whose nested routine ends here must not resume.
+        for (var i = 0; i < running.Count; i++)
+        {
+            running[i].IsFinished = true;
+        }
+
         while (running.Count > 0)
         {
             Finish(running[^1]);
@@ -250,8 +256,9 @@ public sealed class SequenceScheduler
         coroutine.Waiters = null;
         for (var i = 0; i < waiters.Count; i++)
         {
+            // A waiter whose object is being deactivated, destroyed or unloaded is ended by that, not resumed.
             var waiter = waiters[i];
-            if (!waiter.IsFinished && waiter.Kind == Coroutine.WaitKind.Sequence)
+            if (!waiter.IsFinished && waiter.Kind == Coroutine.WaitKind.Sequence && waiter.Owner!.GameObject.CanRunSequences)
             {
                 Advance(waiter);
             }

@@ -139,6 +139,32 @@ public sealed class ObjectTests
         Assert.Equal(0, engine.Runtime.Objects.Count);
     }
 
+    public static TheoryData<string, Action<EngineFixture, GameObject>> DestroyPaths => new()
+    {
+        { "Destroy", (e, o) => e.Runtime.Objects.Destroy(o, 0f) },
+        { "DestroyImmediate", (e, o) => e.Runtime.Objects.DestroyImmediate(o) },
+        { "parent destroyed", (e, o) => e.Runtime.Objects.Destroy(o.Transform.Parent!.GameObject, 0f) },
+        { "scene loaded", (e, _) => e.Runtime.Scenes.LoadScene(0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DestroyPaths))]
+    public void DestroyingAnObjectDestroysEveryOneOfItsComponentsInCreationOrder(string path, Action<EngineFixture, GameObject> destroy)
+    {
+        using var engine = new EngineFixture();
+        engine.Runtime.Scenes.Register(0, "Next", _ => { });
+        var target = engine.Create(path, engine.Create("Parent"));
+        var order = new List<string>();
+        var parts = new[] { "first", "second", "third", "fourth" }.Select(n => target.AddComponent<DestroyRecorder>(r => (r.Label, r.Order) = (n, order))).ToArray();
+
+        destroy(engine, target);
+        engine.AdvanceFrames(1);
+
+        Assert.True(target.IsDestroyed);
+        Assert.All(parts, p => Assert.True(p.IsDestroyed));
+        Assert.Equal(["first", "second", "third", "fourth"], order);
+    }
+
     [Fact]
     public void ALayerOutsideZeroToThirtyOneIsRefused()
     {
@@ -170,6 +196,15 @@ public sealed class ObjectTests
 
     private sealed class Marker : Behaviour
     {
+    }
+
+    private sealed class DestroyRecorder : Behaviour
+    {
+        public string Label { get; set; } = string.Empty;
+
+        public List<string> Order { get; set; } = [];
+
+        protected override void OnDestroy() => Order.Add(Label);
     }
 
     private sealed class Wiring : Behaviour

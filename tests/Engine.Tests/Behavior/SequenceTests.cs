@@ -103,6 +103,23 @@ public sealed class SequenceTests
         Assert.Equal(0, engine.Runtime.Sequences.WaitingCount);
     }
 
+    [Theory]
+    [MemberData(nameof(EndCases))]
+    public void ASequenceWaitingForItsNestedRoutineEndsWithItAndDoesNotResume(string name, Action<SequenceProbe> end)
+    {
+        using var engine = new EngineFixture();
+        var parent = engine.Create("Parent " + name);
+        var probe = engine.Create("Child", parent).AddComponent<SequenceProbe>();
+        var sequence = probe.StartCoroutine(probe.Awaiting(probe.Steps(new WaitForSeconds(0.05f), "nested")));
+
+        end(probe);
+        engine.AdvanceSeconds(0.5f);
+
+        Assert.Equal(["parent", "step 1"], probe.Log);
+        Assert.False(sequence.IsRunning);
+        Assert.Equal(0, engine.Runtime.Sequences.WaitingCount);
+    }
+
     [Fact]
     public void DisablingTheBehaviourDoesNotEndItsSequences()
     {
@@ -173,6 +190,13 @@ public sealed class SequenceTests
         {
             Log.Add("parent");
             yield return Child();
+            Log.Add("parent again");
+        }
+
+        public IEnumerator Awaiting(IEnumerator nested)
+        {
+            Log.Add("parent");
+            yield return nested;
             Log.Add("parent again");
         }
 
