@@ -3,6 +3,7 @@ using System.Globalization;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Raylib.Rendering;
 using HeliRescue.Engine.Raylib.Window;
+using HeliRescue.Engine.Services;
 using Raylib_cs;
 
 namespace HeliRescue.Window.Bench;
@@ -57,7 +58,11 @@ public static class Program
         {
             Raylib_cs.Raylib.BeginDrawing();
             renderer.Draw(runtime, width, height);
-            FrameCapture.SavePng(screenshot);
+            if (!FrameCapture.SavePng(screenshot, out var problem))
+            {
+                Console.Error.WriteLine($"the screenshot {QuotedInput.Of(screenshot)} was not saved: {problem}");
+            }
+
             Raylib_cs.Raylib.EndDrawing();
         }
 

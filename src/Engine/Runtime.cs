@@ -28,8 +28,8 @@ public sealed class Runtime : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
-        Log = new DebugLog();
         Time = new Time();
+        Log = new DebugLog(Time);
         Moments = new MomentRunner(this);
         Objects = new ObjectRegistry(this);
         Sequences = new SequenceScheduler(this);

@@ -64,9 +64,10 @@ public static class Program
         host.Step(0f);
         var frames = host.Run(options.Frames, options.Screenshot, Start(runtime, options));
         PrintSummary(runtime, options, frames);
-        if (options.Screenshot != null && host.Renderer.Capture.LastSavedFile != options.Screenshot)
+        var capture = host.Renderer.Capture;
+        if (options.Screenshot != null && capture.LastSavedFile != options.Screenshot)
         {
-            Console.Error.WriteLine($"HeliRescue: the screenshot {options.Screenshot} was not saved");
+            Console.Error.WriteLine($"HeliRescue: the screenshot {QuotedInput.Of(options.Screenshot)} was not saved: {capture.LastProblem ?? "the run ended before its last frame"}");
             return 1;
         }
 
@@ -106,13 +107,11 @@ public static class Program
     });
 
     /// <summary>Warnings and errors go to the console (standard output carries the summary), everything to the log file.</summary>
-    private static FileLogSink AttachLogs(Runtime runtime)
+    private static StandardLogs AttachLogs(Runtime runtime)
     {
-        runtime.Log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
-        var logFile = FileLogSink.InFolder(runtime.Services.DataDirectory);
-        runtime.Log.AddSink(logFile);
+        var logs = new StandardLogs(runtime.Log, runtime.Services.DataDirectory);
         runtime.Log.Info("HeliRescue started.");
-        return logFile;
+        return logs;
     }
 
     private static void PrintSummary(Runtime runtime, LaunchOptions options, int frames)

@@ -29,20 +29,17 @@ public static unsafe class FrameCapture
         }
     }
 
-    /// <summary>Saves the frame so far as a PNG at <paramref name="path"/> (its folder is created); false if it could not be written.</summary>
-    public static bool SavePng(string path)
+    /// <summary>
+    /// Saves the frame so far as a PNG at <paramref name="path"/> (its folder is created); false, with the cause in
+    /// <paramref name="problem"/>, if it could not be written.
+    /// </summary>
+    public static bool SavePng(string path, out string problem)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
         var image = Grab();
         try
         {
-            return Raylib_cs.Raylib.ExportImage(image, path);
+            return PngFile.TryWrite(image, path, out problem);
         }
         finally
         {

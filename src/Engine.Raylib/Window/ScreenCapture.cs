@@ -1,3 +1,4 @@
+using HeliRescue.Engine.Raylib.Rendering;
 using HeliRescue.Engine.Services;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -15,6 +16,9 @@ public sealed unsafe class ScreenCapture
 
     /// <summary>The file the last successful save wrote.</summary>
     public string? LastSavedFile { get; private set; }
+
+    /// <summary>Why the last save failed, in a few words ("it is a folder", "permission denied"); null after a success.</summary>
+    public string? LastProblem { get; private set; }
 
     /// <summary>The pixels of the last frame read back.</summary>
     public ScreenPixels? LastPixels { get; private set; }
@@ -64,28 +68,16 @@ public sealed unsafe class ScreenCapture
 
     private void Save(Image image, string file, DebugLog log)
     {
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The screenshot could not be saved to {file}: {exception.Message}");
-            return;
-        }
-
-        if (ExportImage(image, file) && File.Exists(file))
+        if (PngFile.TryWrite(image, file, out var problem))
         {
             LastSavedFile = file;
-            log.Info($"Screenshot saved to {file}.");
+            LastProblem = null;
+            log.Info($"Screenshot saved to {QuotedInput.Of(file)}.");
         }
         else
         {
-            log.Warning($"The screenshot could not be saved to {file}.");
+            LastProblem = problem;
+            log.Warning($"The screenshot {QuotedInput.Of(file)} could not be saved: {problem}.");
         }
     }
 }

@@ -1,13 +1,18 @@
+using HeliRescue.Engine.Timing;
+
 namespace HeliRescue.Engine.Services;
 
 /// <summary>
 /// The levelled debug log. Lines go to every sink whose level they reach; a test can capture them with
-/// <see cref="Capture"/>. Game debug lines have no effect on play.
+/// <see cref="Capture"/>. Game debug lines have no effect on play. Every line carries the frame it was written in.
 /// </summary>
 public sealed class DebugLog
 {
     private readonly List<ILogSink> sinks = [];
     private readonly object gate = new();
+    private readonly Time time;
+
+    internal DebugLog(Time time) => this.time = time;
 
     /// <summary>Lines below this level are dropped before reaching any sink.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
@@ -55,7 +60,7 @@ public sealed class DebugLog
             return;
         }
 
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, message, time.frameCount);
         lock (gate)
         {
             for (var i = 0; i < sinks.Count; i++)

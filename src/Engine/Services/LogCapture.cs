@@ -10,6 +10,9 @@ public sealed class LogCapture : ILogSink, IDisposable
 
     public IReadOnlyList<LogEntry> Entries => entries;
 
+    /// <summary>Every line is kept.</summary>
+    public LogLevel MinimumLevel => LogLevel.Debug;
+
     public bool Contains(string message)
     {
         for (var i = 0; i < entries.Count; i++)

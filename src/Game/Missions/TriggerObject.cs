@@ -128,9 +128,5 @@ public sealed class TriggerObject : Behaviour
         coinSound ??= coinEffect.GetComponentInChildren<AudioSource>(includeInactive: true)
             ?? throw new InvalidOperationException($"The coin effect of '{Name}' has no audio player.");
 
-    private void Pay(int amount)
-    {
-        var prefs = Runtime.Preferences;
-        prefs.SetCoinsValue(prefs.GetCoinsValue() + amount);
-    }
+    private void Pay(int amount) => Runtime.Preferences.AddCoins(amount);
 }

@@ -47,7 +47,7 @@ public sealed class RendererStateTests(RenderTestWindow window)
         });
         var path = Path.Combine(Path.GetTempPath(), "helirescue-render-tests", Guid.NewGuid().ToString("N"), "shot.png");
 
-        var frame = scene.DrawFrame(overlay: () => Assert.True(FrameCapture.SavePng(path)));
+        var frame = scene.DrawFrame(overlay: () => Assert.True(FrameCapture.SavePng(path, out var problem), problem));
 
         var saved = window.Run(() =>
         {

@@ -82,7 +82,7 @@ public sealed class SceneFixture : IDisposable
             var pixels = FrameCapture.Read();
             if (screenshot != null)
             {
-                FrameCapture.SavePng(Path.Combine(ScreenshotFolder, screenshot + ".png"));
+                FrameCapture.SavePng(Path.Combine(ScreenshotFolder, screenshot + ".png"), out _);
             }
 
             Raylib_cs.Raylib.EndDrawing();

@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using HeliRescue.Engine.Raylib.Tests.Support;
 
 namespace HeliRescue.Engine.Raylib.Tests.Behavior;
 
@@ -23,7 +23,7 @@ public sealed partial class ProgramFirstFlightTests
         var data = Path.Combine(Path.GetTempPath(), "helirescue-first-flight-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (status, output, errors) = RunProgram("--headless", "--mode", "free", "--heli", "0", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input-script", script, "--data-dir", data);
+            var (status, output, errors) = ProgramRun.With("--headless", "--mode", "free", "--heli", "0", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input-script", script, "--data-dir", data);
             Assert.True(status == 0, $"the program ended with {status}: {errors}");
 
             using var summary = JsonDocument.Parse(output.Trim().Split('\n')[^1]);
@@ -51,27 +51,6 @@ public sealed partial class ProgramFirstFlightTests
     /// <summary>The script's header names the frame count its flight needs.</summary>
     private static int FramesNamedIn(string script) =>
         int.Parse(FramesOption().Match(script).Groups[1].Value, CultureInfo.InvariantCulture);
-
-    private static (int Status, string Output, string Errors) RunProgram(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HeliRescue.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, output, errors.Result);
-    }
 
     [GeneratedRegex(@"--frames (\d+)")]
     private static partial Regex FramesOption();

@@ -6,6 +6,7 @@ using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Raylib.Tests.Support;
 using HeliRescue.Engine.Raylib.Ui;
 using HeliRescue.Engine.Raylib.Window;
+using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Ui;
 using HeliRescue.Tests.Support;
 using RColor = Raylib_cs.Color;
@@ -31,6 +32,32 @@ public sealed class WindowHostTests
         Assert.Equal(5, host.Runtime.Time.frameCount);
         Assert.Equal(file, host.Renderer.Capture.LastSavedFile);
         AssertPng(file, 1280, 720);
+    }
+
+    [Theory]
+    [InlineData("a folder", "it is a folder")]
+    [InlineData("under a file", "part of its path is a file, not a folder")]
+    public void AScreenshotThatCannotBeWrittenSaysWhy(string trouble, string cause)
+    {
+        using var host = HostFixture.WithWindow();
+        var blocker = Path.Combine(host.DataDirectory, "blocker.png");
+        if (trouble == "a folder")
+        {
+            Directory.CreateDirectory(blocker);
+        }
+        else
+        {
+            File.WriteAllText(blocker, string.Empty);
+        }
+
+        var file = trouble == "a folder" ? blocker : Path.Combine(blocker, "frame.png");
+
+        host.Host!.Run(2, file);
+
+        var capture = host.Renderer.Capture;
+        Assert.Null(capture.LastSavedFile);
+        Assert.Equal(cause, capture.LastProblem);
+        Assert.True(host.Log.Contains($"The screenshot {QuotedInput.Of(file)} could not be saved: {cause}."));
     }
 
     [Fact]

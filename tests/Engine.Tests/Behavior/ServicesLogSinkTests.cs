@@ -39,7 +39,7 @@ public sealed class ServicesLogSinkTests
             {
                 for (var i = 0; i < linesEach; i++)
                 {
-                    sink.Write(new LogEntry(LogLevel.Info, "thread " + thread + " line " + i));
+                    sink.Write(new LogEntry(LogLevel.Info, "thread " + thread + " line " + i, 0));
                 }
             });
             engine.Runtime.Log.RemoveSink(sink);

@@ -37,6 +37,22 @@ public sealed class MissionTriggerTests
         Assert.True(heli.Triggers.coinEffect.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2147483645)]
+    [InlineData(int.MaxValue - TriggerObject.CoinValue)]
+    [InlineData(int.MaxValue)]
+    public void ACoinNearTheLargestTotalStopsThereInsteadOfWrappingRound(int before)
+    {
+        using var game = new GameFixture();
+        game.Prefs.SetCoinsValue(before);
+        var rig = MissionRig.Load(game, GameMode.Free);
+        game.AdvanceFrames(4);
+
+        Assert.False(rig.Coins[0].ActiveSelf);
+        Assert.Equal(int.MaxValue, game.Prefs.GetCoinsValue());
+        Assert.Equal("2147483647", rig.Manager.CoinInGamePlay.Value);
+    }
+
     [Fact]
     public void ThreeCoinsPayThirty()
     {
@@ -78,6 +94,22 @@ public sealed class MissionTriggerTests
         Assert.True(rig.Screen.DialogShow.ActiveSelf);
         game.AdvanceSeconds(0.5f);
         Assert.False(rig.Screen.DialogShow.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARingNearTheLargestTotalStopsThereInsteadOfWrappingRound()
+    {
+        using var game = new GameFixture();
+        game.Prefs.SetCoinsValue(int.MaxValue - 1);
+        var rig = MissionRig.Load(game, GameMode.Challange, 1, extra: (g, r) =>
+            WorldRig.Ring(g, r.Manager.Playerpositions[0].Transform.Position + new Vector3(0f, 3f, 0f)));
+        game.AdvanceFrames(1);
+
+        rig.Helicopters[0].Root.Transform.Position += new Vector3(0f, 3f, 0f);
+        game.AdvanceFrames(3);
+
+        Assert.True(rig.Screen.DialogShow.ActiveSelf);
+        Assert.Equal(int.MaxValue, game.Prefs.GetCoinsValue());
     }
 
     [Fact]
