@@ -28,8 +28,9 @@ public sealed class NativeLogTests
     [Fact]
     public void LinesBeforeAnyLogAreHeldAndHandedToTheFirstLogAttached()
     {
-        var log = new DebugLog();
-        using var capture = log.Capture();
+        using var fixture = HostFixture.Headless();
+        var log = fixture.Runtime.Log;
+        var capture = fixture.Log;
 
         NativeLog.DuringStart(() => TraceLog(TraceLogLevel.Info, "a sound device's start line"));
         NativeLog.AttachTo(log);
@@ -47,8 +48,9 @@ public sealed class NativeLogTests
     [InlineData("Initializing raylib 5.5", false)]
     public void APlatformFailureDuringAStartReachesTheHandlerFromInsideRaylib(string message, bool fails)
     {
-        var log = new DebugLog();
-        using var capture = log.Capture();
+        using var fixture = HostFixture.Headless();
+        var log = fixture.Runtime.Log;
+        var capture = fixture.Log;
         NativeLog.AttachTo(log);
         var handed = new List<string>();
         try
