@@ -1,5 +1,7 @@
 using System.Numerics;
+using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
+using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Tests.Support;
 
@@ -140,32 +142,85 @@ public sealed class FlightModelTests
     }
 
     [Theory]
-    [InlineData(0f, 1f, false)]
-    [InlineData(0f, -1f, false)]
-    [InlineData(0f, 0.5f, false)]
-    [InlineData(0f, 1f, true)]
-    public void AirborneTheTiltReplacesPitchAndRollOnTheGroundItIsNotApplied(float x, float y, bool onGround)
+    [InlineData(null, KeyCode.D)]
+    [InlineData(null, KeyCode.E)]
+    [InlineData(InputNames.TurnLeft, KeyCode.None)]
+    public void ALightAndAHeavyHelicopterTurnAlikeForTheSameInput(string? button, KeyCode key)
     {
         using var game = new GameFixture();
-        var heli = Load(game, new Vector3(0f, 10f, 0f), gravity: false);
-        heli.Controller.IsOnGround = onGround;
+        HeliRig? light = null;
+        HeliRig? heavy = null;
+        game.LoadGameplay(g =>
+        {
+            WorldRig.Ground(g);
+            light = HeliRig.Add(g, new Vector3(-20f, 0f, 0f), "Scout", mass: HelicopterSpecs.Get(1).Mass);
+            heavy = HeliRig.Add(g, new Vector3(20f, 0f, 0f), "TwinRotor", mass: HelicopterSpecs.Get(8).Mass);
+        });
+        game.AdvanceSeconds(0.5f);
+        light!.LiftOff(game);
+        heavy!.LiftOff(game);
+        if (button != null)
+        {
+            game.Script.PressButton(button);
+        }
+
+        if (key != KeyCode.None)
+        {
+            game.Runtime.Input.Keyboard.KeyDown(key);
+        }
+
+        game.AdvanceSeconds(1f);
+
+        Assert.True(MathF.Abs(light.Body.AngularVelocity.Y) > 0.2f);
+        Assert.Equal(1f, heavy.Body.AngularVelocity.Y / light.Body.AngularVelocity.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.5f, 1f)]
+    public void AirborneTheTiltReplacesPitchAndRoll(float x, float y)
+    {
+        using var game = new GameFixture();
+        var heli = Flying(game);
+        heli.Stick(x, y);
+        var start = game.Runtime.Time.fixedTime;
+
+        game.AdvanceSeconds(2f);
+
+        var steps = MathF.Round((game.Runtime.Time.fixedTime - start) / game.Runtime.Time.fixedDeltaTime);
+        var settled = 1f - MathF.Pow(1f - 0.02f, steps);
+        var angles = heli.Body.Transform.LocalEulerAngles;
+        Assert.Equal(y * 20f * settled, Signed(angles.X), 0.5f);
+        Assert.Equal(-x * 30f * settled, Signed(angles.Z), 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, 1f)]
+    public void BackOnTheGroundTheTiltIsNotApplied(float x, float y)
+    {
+        using var game = new GameFixture();
+        var heli = Flying(game);
+        heli.Land(game);
         heli.Stick(x, y);
 
         game.AdvanceSeconds(2f);
 
-        var steps = game.Runtime.Time.fixedTime / game.Runtime.Time.fixedDeltaTime;
-        var settled = 1f - MathF.Pow(1f - 0.02f, MathF.Round(steps));
-        var expected = onGround ? Quaternion.Identity : EulerAngles.ToQuaternion(y * 20f * settled, 0f, -x * 30f * settled);
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, heli.Body.Transform.LocalRotation)) > 0.99999f);
+        var angles = heli.Body.Transform.LocalEulerAngles;
+        Assert.Equal(0f, Signed(angles.X), 0.5f);
+        Assert.Equal(0f, Signed(angles.Z), 0.5f);
     }
 
     [Fact]
     public void TiltKeepsTheHeading()
     {
         using var game = new GameFixture();
-        var heli = Load(game, new Vector3(0f, 10f, 0f), gravity: false);
-        heli.Root.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        heli.Controller.IsOnGround = false;
+        var heli = Flying(game, heading: 90f);
         heli.Stick(0f, 1f);
 
         game.AdvanceSeconds(1f);
@@ -369,6 +424,19 @@ public sealed class FlightModelTests
         Assert.Equal(Math.Clamp(speed, 0f, 3000f), rotor.RotarSpeed);
         var expected = EulerAngles.ToQuaternion(x, y, z);
         Assert.True(MathF.Abs(Quaternion.Dot(expected, rotor.Transform.LocalRotation)) > 0.9999f);
+    }
+
+    /// <summary>Angles read back lie in [0, 360); a small tilt either way reads best about 0.</summary>
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
+    /// <summary>A helicopter that has taken off from the ground, its heading turned at the start.</summary>
+    private static HeliRig Flying(GameFixture game, float heading = 0f)
+    {
+        var heli = Load(game, Vector3.Zero, ground: true);
+        heli.Root.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
+        game.AdvanceSeconds(0.5f);
+        heli.LiftOff(game);
+        return heli;
     }
 
     private static HeliRig Load(GameFixture game, Vector3 feet, bool gravity = true, bool ground = false)
