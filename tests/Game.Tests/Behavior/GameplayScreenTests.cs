@@ -1,4 +1,5 @@
 using System.Text.Json;
+using HeliRescue.Engine.Input;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
@@ -175,6 +176,31 @@ public sealed class GameplayScreenTests
         Assert.Equal((1f, false), (game.Runtime.Time.timeScale, screen.pauseMenu.ActiveSelf));
         Assert.Equal(0.35f, game.Runtime.Audio.ListenerVolume, 3);
         Assert.True(SoundRig.Effects(SoundManager.Instance).IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(nameof(UIManagerObject.ObjectivePanel), false)]
+    [InlineData(nameof(UIManagerObject.ShowLevelComplete), false)]
+    [InlineData(nameof(UIManagerObject.LevelFail), false)]
+    public void EscapePausesOnlyWhileNoOtherPanelIsUp(string? panel, bool pauses)
+    {
+        using var game = new GameFixture();
+        game.Prefs.SetCurrentLevel(panel == nameof(UIManagerObject.ObjectivePanel) ? 5 : 1);
+        var screen = LoadScreen(game);
+        game.AdvanceFrames(1);
+        if (panel is nameof(UIManagerObject.ShowLevelComplete) or nameof(UIManagerObject.LevelFail))
+        {
+            typeof(UIManagerObject).GetMethod(panel)!.Invoke(screen, null);
+        }
+
+        var timeScale = game.Runtime.Time.timeScale;
+
+        game.Runtime.Input.Keyboard.KeyDown(KeyCode.Escape);
+        game.AdvanceFrames(1);
+
+        Assert.Equal(pauses, screen.pauseMenu.ActiveSelf);
+        Assert.Equal(pauses ? 0f : timeScale, game.Runtime.Time.timeScale);
     }
 
     [Theory]
