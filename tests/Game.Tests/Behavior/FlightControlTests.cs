@@ -43,6 +43,7 @@ public sealed class FlightControlTests
         game.AdvanceSeconds(1f);
         Assert.True(heli!.Height > 0.5f);
         Assert.False(heli.Controller.isLandOnGround);
+        Assert.False(heli.Controller.IsOnGround);
         game.AdvanceSeconds(40f);
 
         Assert.Equal(15f, heli.Controller.EngineForce, 3);
@@ -63,11 +64,13 @@ public sealed class FlightControlTests
         heli.Controller.EngineForce = from;
 
         game.Script.PressButton(InputNames.ForceDown);
-        game.AdvanceFrames(30);
+        var forces = ForcesFrameByFrame(game, heli, 30);
 
         Assert.Equal(to, heli.Controller.EngineForce, 4);
-        Assert.Equal(steps, game.Log.Count("Engine force down picker"));
-        Assert.Equal(0, game.Log.Count("Engine force down"));
+        for (var frame = 0; frame < forces.Length; frame++)
+        {
+            Assert.Equal(from - (0.24f * Math.Min(frame + 1, steps)), forces[frame], 4);
+        }
     }
 
     [Theory]
@@ -81,10 +84,13 @@ public sealed class FlightControlTests
         heli.Controller.EngineForce = from;
 
         game.Script.PressButton(InputNames.ForceDown);
-        game.AdvanceFrames(30);
+        var forces = ForcesFrameByFrame(game, heli, 30);
 
         Assert.Equal(to, heli.Controller.EngineForce, 4);
-        Assert.Equal(30, game.Log.Count("Engine force down"));
+        for (var frame = 0; frame < forces.Length; frame++)
+        {
+            Assert.Equal(MathF.Max(0f, from - (0.24f * (frame + 1))), forces[frame], 4);
+        }
     }
 
     [Fact]
@@ -257,6 +263,19 @@ public sealed class FlightControlTests
         game.AdvanceFrames(2);
         Assert.Equal(1f, music.Volume);
         Assert.True(music.PlaybackTime < 0.1f);
+    }
+
+    /// <summary>The engine force after each of the next <paramref name="frames"/> frames.</summary>
+    private static float[] ForcesFrameByFrame(GameFixture game, HeliRig heli, int frames)
+    {
+        var forces = new float[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            game.AdvanceFrames(1);
+            forces[i] = heli.Controller.EngineForce;
+        }
+
+        return forces;
     }
 
     private static HeliRig Airborne(GameFixture game)

@@ -277,16 +277,27 @@ public sealed class FlightModelTests
         using var game = new GameFixture();
         var heli = LandWithForce(game, 10f);
         Assert.Equal(10f - 0.2f, heli.Controller.EngineForce, 4);
+        var landedAt = game.Runtime.Time.time;
+        var emptyAt = float.NaN;
 
-        game.AdvanceSeconds(3f);
-        var steps = game.Log.Count("Descrease force cou");
-        game.AdvanceSeconds(1f);
+        for (var i = 0; i < 240 && float.IsNaN(emptyAt); i++)
+        {
+            game.AdvanceFrames(1);
+            emptyAt = heli.Controller.EngineForce == 0f ? game.Runtime.Time.time : float.NaN;
+        }
 
-        Assert.InRange(steps, 50, 51);
-        Assert.Equal(steps, game.Log.Count("Descrease force cou"));
-        Assert.Equal(0f, heli.Controller.EngineForce);
+        // Fifty steps of 0.2, 0.05 s apart, the first at touchdown: one drain, not two.
+        Assert.InRange(emptyAt - landedAt, 2.45f - 0.03f, 2.45f + 0.06f);
         Assert.Equal((0f, 0f), (heli.MainRotor.RotarSpeed, heli.TailRotor.RotarSpeed));
-        Assert.Equal(1, game.Log.Count("Land On Ground"));
+        Assert.True(heli.Controller.isLandOnGround);
+
+        // Its last wait over, the drain has ended: force raised on the pad stays (25 frames at 0.2 a frame).
+        game.AdvanceSeconds(0.1f);
+        game.Script.PressButton(InputNames.ForceUp);
+        game.AdvanceFrames(25);
+        game.Script.ReleaseButton(InputNames.ForceUp);
+        game.AdvanceSeconds(0.5f);
+        Assert.Equal(5f, heli.Controller.EngineForce, 3);
         Assert.True(heli.Controller.isLandOnGround);
     }
 
@@ -322,7 +333,6 @@ public sealed class FlightModelTests
         var rotor = heli.MainRotor.RotarSpeed;
         game.AdvanceSeconds(0.5f);
 
-        Assert.Equal(1, game.Log.Count("NotLand On Ground"));
         Assert.False(heli.Controller.isLandOnGround);
         Assert.InRange(force, 7.5f, 8.2f);
         Assert.Equal(force, heli.Controller.EngineForce);
@@ -361,7 +371,6 @@ public sealed class FlightModelTests
         Assert.Equal(gear != null ? 15f : 0f, heli.Controller.EngineForce);
         Assert.Equal(gear == "Picker", heli.Controller.picker.ActiveSelf);
         Assert.Equal(gear == "WaterFall", heli.Controller.waterFall.ActiveSelf);
-        Assert.Equal(gear != null ? 1 : 0, game.Log.Count("Called Picker Level"));
         Assert.Equal(gear == null && onPad, heli.Controller.IsOnGround);
     }
 
@@ -456,7 +465,7 @@ public sealed class FlightModelTests
 
     /// <summary>
     /// Sinking onto landing ground with a lift ceiling low enough that the force cannot hold it up; returns once
-    /// it has touched down.
+    /// it has touched down, which the drain's first step shows.
     /// </summary>
     private static HeliRig LandWithForce(GameFixture game, float force)
     {
@@ -468,12 +477,12 @@ public sealed class FlightModelTests
             heli.Controller.EffectiveHeight = 5f;
             heli.Controller.EngineForce = force;
         });
-        for (var i = 0; i < 300 && !game.Log.Contains("Land On Ground"); i++)
+        for (var i = 0; i < 300 && heli!.Controller.EngineForce == force; i++)
         {
             game.AdvanceFrames(1);
         }
 
-        Assert.True(game.Log.Contains("Land On Ground"));
-        return heli!;
+        Assert.True(heli!.Controller.EngineForce < force, "The helicopter never touched down.");
+        return heli;
     }
 }

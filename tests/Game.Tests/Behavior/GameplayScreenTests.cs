@@ -1,4 +1,3 @@
-using System.Text.Json;
 using HeliRescue.Engine.Input;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
@@ -70,7 +69,7 @@ public sealed class GameplayScreenTests
         var music = SoundRig.Music(SoundManager.Instance);
         Assert.Same(SoundManager.Instance.BgSound, music.Clip);
         Assert.True(music.IsPlaying);
-        Assert.Equal([("Start", "Mode challange Level 3")], Events(game));
+        Assert.Equal([("Start", "Mode challange Level 3")], game.AnalyticsEvents());
     }
 
     [Fact]
@@ -101,7 +100,7 @@ public sealed class GameplayScreenTests
         Assert.Equal(1f, game.Runtime.Time.timeScale);
         Assert.Equal(
             [("Start", "Mode free Level 1"), ("Complete", "Mode free Level 1"), ("Fail", "Mode free Level 1")],
-            Events(game));
+            game.AnalyticsEvents());
     }
 
     [Fact]
@@ -247,18 +246,5 @@ public sealed class GameplayScreenTests
             screen = ScreenRig.Add(g);
         });
         return screen!;
-    }
-
-    private static (string Status, string Name)[] Events(GameFixture game)
-    {
-        var lines = game.AnalyticsLines();
-        var events = new (string, string)[lines.Length];
-        for (var i = 0; i < lines.Length; i++)
-        {
-            using var json = JsonDocument.Parse(lines[i]);
-            events[i] = (json.RootElement.GetProperty("status").GetString()!, json.RootElement.GetProperty("name").GetString()!);
-        }
-
-        return events;
     }
 }
