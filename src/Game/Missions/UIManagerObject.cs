@@ -1,4 +1,5 @@
 using System.Globalization;
+using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Ui;
@@ -10,7 +11,8 @@ namespace HeliRescue.Game.Missions;
 /// The gameplay screen: music and volume at the start, the objective with the game frozen until it is closed,
 /// short dialogs, pause, the level-complete and level-failed panels with their analytics reports, and the way out
 /// to the menu or a replay. The time scale is the pause switch: 0 while the objective is open, while paused and
-/// after a failure.
+/// after a failure. Escape (a pad's Start presses it too) pauses the running game and resumes it from the pause
+/// panel.
 /// </summary>
 public sealed class UIManagerObject : Behaviour
 {
@@ -183,6 +185,23 @@ public sealed class UIManagerObject : Behaviour
         Runtime.Audio.ListenerVolume = Runtime.Preferences.GetSound();
         SoundManager.Instance.PlayAudio(SoundManager.Instance.BgSound);
         Report(ProgressionStatus.Start);
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+
+        if (pauseMenu.ActiveSelf)
+        {
+            HidePauseMenu();
+        }
+        else if (Time.timeScale > 0f && !levelCompleteMenu.ActiveSelf && !levelFailMenu.ActiveSelf && !Loading.ActiveSelf)
+        {
+            ShowPauseMenu();
+        }
     }
 
     protected override void OnDestroy()

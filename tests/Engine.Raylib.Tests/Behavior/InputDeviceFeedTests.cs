@@ -3,6 +3,9 @@ using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Raylib.Input;
 using HeliRescue.Engine.Raylib.Tests.Support;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Content.Scenes;
+using HeliRescue.Game.Missions;
+using HeliRescue.Game.State;
 using Raylib_cs;
 using PadButton = Raylib_cs.GamepadButton;
 
@@ -111,15 +114,28 @@ public sealed class InputDeviceFeedTests
         }
     }
 
-    [Fact]
-    public void StartPressesEscapeWhichPausesTheGame()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APadsStartOrTheEscapeKeyPausesTheGame(bool pad)
     {
         using var host = HostFixture.Headless();
-        host.Gamepad.Hold(PadButton.MiddleRight);
+        var screen = PlayGameplay(host);
+
+        if (pad)
+        {
+            host.Gamepad.Hold(PadButton.MiddleRight);
+        }
+        else
+        {
+            host.Keyboard.Hold(KeyboardKey.Escape);
+        }
 
         host.AdvanceFrames(1);
 
         Assert.True(host.Runtime.Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(screen.pauseMenu.ActiveSelf);
+        Assert.Equal(0f, host.Runtime.Time.timeScale);
     }
 
     [Theory]
@@ -222,5 +238,19 @@ public sealed class InputDeviceFeedTests
 
         Assert.False(host.Runtime.Input.GetButton(InputNames.ForceUp));
         Assert.False(host.Runtime.Input.Pointer.HasPosition);
+    }
+
+    /// <summary>The game's own gameplay scene in free flight, running, with no objective open.</summary>
+    private static UIManagerObject PlayGameplay(HostFixture host)
+    {
+        host.Runtime.Preferences.SetGameMode(GameMode.Free);
+        host.Runtime.Preferences.SetCurrentLevel(1);
+        GameScenes.Register(host.Runtime);
+        host.Runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
+        host.AdvanceFrames(2);
+        var screen = host.Runtime.Objects.FindObjectOfType<UIManagerObject>()!;
+        Assert.False(screen.pauseMenu.ActiveSelf);
+        Assert.Equal(1f, host.Runtime.Time.timeScale);
+        return screen;
     }
 }

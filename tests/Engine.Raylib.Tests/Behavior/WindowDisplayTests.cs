@@ -44,28 +44,34 @@ public sealed class WindowDisplayTests
     public void DesktopsWithoutX11NeedNoDisplayVariable() =>
         Assert.Null(DisplayProbe.Problem(_ => null, drawsThroughX11: false, _ => "never asked"));
 
-    [Fact]
-    public void WithoutAnyDisplayTheProgramExitsWithStatusTwoAndOneLine()
+    /// <summary>
+    /// The program itself, in a process whose environment names no display or one that does not exist, so the
+    /// check runs whether or not this machine has a display.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "no display found")]
+    [InlineData(":4242", "the display ':4242' cannot be opened")]
+    public void WithoutAnyDisplayTheProgramExitsWithStatusTwoAndOneLine(string? display, string problem)
     {
-        if (DisplayProbe.Problem() == null)
-        {
-            Assert.Skip("A display is present, so the window would open.");
-        }
-
-        var errors = new StringWriter();
-        var standardError = Console.Error;
-        Console.SetError(errors);
+        var data = Path.Combine(Path.GetTempPath(), "helirescue-no-display-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Assert.Equal(2, Program.Main(["--frames", "1"]));
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+            var (status, output, errors) = ProgramProcess.Run(environment, "--frames", "1", "--data-dir", data);
+
+            Assert.Equal(2, status);
+            Assert.Equal(string.Empty, output);
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("HeliRescue: " + problem, line, StringComparison.Ordinal);
+            Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
         }
         finally
         {
-            Console.SetError(standardError);
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
         }
-
-        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("HeliRescue: ", line, StringComparison.Ordinal);
-        Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
     }
 }

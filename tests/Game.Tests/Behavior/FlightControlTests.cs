@@ -43,6 +43,7 @@ public sealed class FlightControlTests
         game.AdvanceSeconds(1f);
         Assert.True(heli!.Height > 0.5f);
         Assert.False(heli.Controller.isLandOnGround);
+        Assert.False(heli.Controller.IsOnGround);
         game.AdvanceSeconds(40f);
 
         Assert.Equal(15f, heli.Controller.EngineForce, 3);
@@ -63,11 +64,13 @@ public sealed class FlightControlTests
         heli.Controller.EngineForce = from;
 
         game.Script.PressButton(InputNames.ForceDown);
-        game.AdvanceFrames(30);
+        var forces = ForcesFrameByFrame(game, heli, 30);
 
         Assert.Equal(to, heli.Controller.EngineForce, 4);
-        Assert.Equal(steps, game.Log.Count("Engine force down picker"));
-        Assert.Equal(0, game.Log.Count("Engine force down"));
+        for (var frame = 0; frame < forces.Length; frame++)
+        {
+            Assert.Equal(from - (0.24f * Math.Min(frame + 1, steps)), forces[frame], 4);
+        }
     }
 
     [Theory]
@@ -81,10 +84,13 @@ public sealed class FlightControlTests
         heli.Controller.EngineForce = from;
 
         game.Script.PressButton(InputNames.ForceDown);
-        game.AdvanceFrames(30);
+        var forces = ForcesFrameByFrame(game, heli, 30);
 
         Assert.Equal(to, heli.Controller.EngineForce, 4);
-        Assert.Equal(30, game.Log.Count("Engine force down"));
+        for (var frame = 0; frame < forces.Length; frame++)
+        {
+            Assert.Equal(MathF.Max(0f, from - (0.24f * (frame + 1))), forces[frame], 4);
+        }
     }
 
     [Fact]
@@ -214,15 +220,27 @@ public sealed class FlightControlTests
     [InlineData(null, KeyCode.E, true, 0f)]
     public void TurnButtonsAndKeysTurnOnlyOffTheGround(string? button, KeyCode key, bool onGround, float perStep)
     {
-        using var game = new GameFixture();
-        var reference = TurnRate(game, null, KeyCode.E, onGround: false);
-        using var second = new GameFixture();
-
-        var rate = TurnRate(second, button, key, onGround);
+        var ratio = TurnRatio(button, key, KeyCode.None, onGround);
 
         // A button is read after the frame's physics step, so its torque starts one step after a key's.
         var steps = button != null ? TurnSteps - 1 : TurnSteps;
-        Assert.Equal(perStep / 1.3f * steps / TurnSteps, rate / reference, 3);
+        Assert.Equal(perStep / 1.3f * steps / TurnSteps, ratio, 3);
+    }
+
+    [Theory]
+    [InlineData(null, KeyCode.E, KeyCode.W, 0.3f)]
+    [InlineData(null, KeyCode.Q, KeyCode.W, -0.3f)]
+    [InlineData(null, KeyCode.E, KeyCode.S, 0.3f)]
+    [InlineData(null, KeyCode.Q, KeyCode.DownArrow, -0.3f)]
+    [InlineData(InputNames.TurnRight, KeyCode.None, KeyCode.W, 0.45f)]
+    [InlineData(InputNames.TurnLeft, KeyCode.None, KeyCode.S, -0.45f)]
+    public void TheStickForwardOrBackWeakensTheTurnByItsDeflection(string? button, KeyCode key, KeyCode stick, float perStep)
+    {
+        var ratio = TurnRatio(button, key, stick, onGround: false);
+
+        // The stick tilts the helicopter, and with it the axis its turn torque acts about.
+        var steps = button != null ? TurnSteps - 1 : TurnSteps;
+        Assert.Equal(perStep / 1.3f * steps / TurnSteps, ratio, 2);
     }
 
     [Fact]
@@ -247,6 +265,19 @@ public sealed class FlightControlTests
         Assert.True(music.PlaybackTime < 0.1f);
     }
 
+    /// <summary>The engine force after each of the next <paramref name="frames"/> frames.</summary>
+    private static float[] ForcesFrameByFrame(GameFixture game, HeliRig heli, int frames)
+    {
+        var forces = new float[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            game.AdvanceFrames(1);
+            forces[i] = heli.Controller.EngineForce;
+        }
+
+        return forces;
+    }
+
     private static HeliRig Airborne(GameFixture game)
     {
         HeliRig? heli = null;
@@ -255,28 +286,55 @@ public sealed class FlightControlTests
         return heli!;
     }
 
-    /// <summary>The yaw rate after <see cref="TurnSteps"/> steps of turning, one frame per physics step so frame and step amounts compare.</summary>
-    private static float TurnRate(GameFixture game, string? button, KeyCode key, bool onGround)
+    /// <summary>The yaw rate of a turn against that of the E key alone in the air.</summary>
+    private static float TurnRatio(string? button, KeyCode key, KeyCode stick, bool onGround)
+    {
+        using var game = new GameFixture();
+        var reference = TurnRate(game, null, KeyCode.E, KeyCode.None, onGround: false);
+        Assert.True(reference > 0.1f, $"The E key alone turns the helicopter at only {reference} rad/s.");
+        using var second = new GameFixture();
+        return TurnRate(second, button, key, stick, onGround) / reference;
+    }
+
+    /// <summary>
+    /// The yaw rate about the helicopter's own up axis after <see cref="TurnSteps"/> steps of turning, one frame
+    /// per physics step so frame and step amounts compare; keys and stick go through the keyboard. On the ground
+    /// (after a hop, so the contact is the physics' own) the force is just short of lifting off, so that the
+    /// skids grip too little to hold a turn themselves.
+    /// </summary>
+    private static float TurnRate(GameFixture game, string? button, KeyCode key, KeyCode stick, bool onGround)
     {
         HeliRig? heli = null;
         game.LoadGameplay(g =>
         {
-            heli = HeliRig.Add(g, new Vector3(0f, 20f, 0f), gravity: false);
+            WorldRig.Ground(g, landing: false);
+            heli = HeliRig.Add(g, Vector3.Zero);
             heli.Body.AngularDrag = 0f;
         });
+        game.AdvanceSeconds(0.5f);
+        heli!.LiftOff(game);
+        if (onGround)
+        {
+            heli.Land(game);
+            heli.Controller.EngineForce = 9.8f;
+        }
+
         game.AdvanceFrames(5, 0.02f);
-        heli!.Controller.IsOnGround = onGround;
+        var keyboard = game.Runtime.Input.Keyboard;
         if (button != null)
         {
             game.Script.PressButton(button);
         }
 
-        if (key != KeyCode.None)
+        foreach (var held in new[] { key, stick })
         {
-            game.Script.KeyDown(key);
+            if (held != KeyCode.None)
+            {
+                keyboard.KeyDown(held);
+            }
         }
 
         game.AdvanceFrames(TurnSteps, 0.02f);
-        return heli.Body.AngularVelocity.Y;
+        return Vector3.Transform(heli.Body.AngularVelocity, Quaternion.Inverse(heli.Body.Rotation)).Y;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
+using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Tests.Support;
 
@@ -140,32 +142,85 @@ public sealed class FlightModelTests
     }
 
     [Theory]
-    [InlineData(0f, 1f, false)]
-    [InlineData(0f, -1f, false)]
-    [InlineData(0f, 0.5f, false)]
-    [InlineData(0f, 1f, true)]
-    public void AirborneTheTiltReplacesPitchAndRollOnTheGroundItIsNotApplied(float x, float y, bool onGround)
+    [InlineData(null, KeyCode.D)]
+    [InlineData(null, KeyCode.E)]
+    [InlineData(InputNames.TurnLeft, KeyCode.None)]
+    public void ALightAndAHeavyHelicopterTurnAlikeForTheSameInput(string? button, KeyCode key)
     {
         using var game = new GameFixture();
-        var heli = Load(game, new Vector3(0f, 10f, 0f), gravity: false);
-        heli.Controller.IsOnGround = onGround;
+        HeliRig? light = null;
+        HeliRig? heavy = null;
+        game.LoadGameplay(g =>
+        {
+            WorldRig.Ground(g);
+            light = HeliRig.Add(g, new Vector3(-20f, 0f, 0f), "Scout", mass: HelicopterSpecs.Get(1).Mass);
+            heavy = HeliRig.Add(g, new Vector3(20f, 0f, 0f), "TwinRotor", mass: HelicopterSpecs.Get(8).Mass);
+        });
+        game.AdvanceSeconds(0.5f);
+        light!.LiftOff(game);
+        heavy!.LiftOff(game);
+        if (button != null)
+        {
+            game.Script.PressButton(button);
+        }
+
+        if (key != KeyCode.None)
+        {
+            game.Runtime.Input.Keyboard.KeyDown(key);
+        }
+
+        game.AdvanceSeconds(1f);
+
+        Assert.True(MathF.Abs(light.Body.AngularVelocity.Y) > 0.2f);
+        Assert.Equal(1f, heavy.Body.AngularVelocity.Y / light.Body.AngularVelocity.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.5f, 1f)]
+    public void AirborneTheTiltReplacesPitchAndRoll(float x, float y)
+    {
+        using var game = new GameFixture();
+        var heli = Flying(game);
+        heli.Stick(x, y);
+        var start = game.Runtime.Time.fixedTime;
+
+        game.AdvanceSeconds(2f);
+
+        var steps = MathF.Round((game.Runtime.Time.fixedTime - start) / game.Runtime.Time.fixedDeltaTime);
+        var settled = 1f - MathF.Pow(1f - 0.02f, steps);
+        var angles = heli.Body.Transform.LocalEulerAngles;
+        Assert.Equal(y * 20f * settled, Signed(angles.X), 0.5f);
+        Assert.Equal(-x * 30f * settled, Signed(angles.Z), 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, 1f)]
+    public void BackOnTheGroundTheTiltIsNotApplied(float x, float y)
+    {
+        using var game = new GameFixture();
+        var heli = Flying(game);
+        heli.Land(game);
         heli.Stick(x, y);
 
         game.AdvanceSeconds(2f);
 
-        var steps = game.Runtime.Time.fixedTime / game.Runtime.Time.fixedDeltaTime;
-        var settled = 1f - MathF.Pow(1f - 0.02f, MathF.Round(steps));
-        var expected = onGround ? Quaternion.Identity : EulerAngles.ToQuaternion(y * 20f * settled, 0f, -x * 30f * settled);
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, heli.Body.Transform.LocalRotation)) > 0.99999f);
+        var angles = heli.Body.Transform.LocalEulerAngles;
+        Assert.Equal(0f, Signed(angles.X), 0.5f);
+        Assert.Equal(0f, Signed(angles.Z), 0.5f);
     }
 
     [Fact]
     public void TiltKeepsTheHeading()
     {
         using var game = new GameFixture();
-        var heli = Load(game, new Vector3(0f, 10f, 0f), gravity: false);
-        heli.Root.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        heli.Controller.IsOnGround = false;
+        var heli = Flying(game, heading: 90f);
         heli.Stick(0f, 1f);
 
         game.AdvanceSeconds(1f);
@@ -222,16 +277,27 @@ public sealed class FlightModelTests
         using var game = new GameFixture();
         var heli = LandWithForce(game, 10f);
         Assert.Equal(10f - 0.2f, heli.Controller.EngineForce, 4);
+        var landedAt = game.Runtime.Time.time;
+        var emptyAt = float.NaN;
 
-        game.AdvanceSeconds(3f);
-        var steps = game.Log.Count("Descrease force cou");
-        game.AdvanceSeconds(1f);
+        for (var i = 0; i < 240 && float.IsNaN(emptyAt); i++)
+        {
+            game.AdvanceFrames(1);
+            emptyAt = heli.Controller.EngineForce == 0f ? game.Runtime.Time.time : float.NaN;
+        }
 
-        Assert.InRange(steps, 50, 51);
-        Assert.Equal(steps, game.Log.Count("Descrease force cou"));
-        Assert.Equal(0f, heli.Controller.EngineForce);
+        // Fifty steps of 0.2, 0.05 s apart, the first at touchdown: one drain, not two.
+        Assert.InRange(emptyAt - landedAt, 2.45f - 0.03f, 2.45f + 0.06f);
         Assert.Equal((0f, 0f), (heli.MainRotor.RotarSpeed, heli.TailRotor.RotarSpeed));
-        Assert.Equal(1, game.Log.Count("Land On Ground"));
+        Assert.True(heli.Controller.isLandOnGround);
+
+        // Its last wait over, the drain has ended: force raised on the pad stays (25 frames at 0.2 a frame).
+        game.AdvanceSeconds(0.1f);
+        game.Script.PressButton(InputNames.ForceUp);
+        game.AdvanceFrames(25);
+        game.Script.ReleaseButton(InputNames.ForceUp);
+        game.AdvanceSeconds(0.5f);
+        Assert.Equal(5f, heli.Controller.EngineForce, 3);
         Assert.True(heli.Controller.isLandOnGround);
     }
 
@@ -267,7 +333,6 @@ public sealed class FlightModelTests
         var rotor = heli.MainRotor.RotarSpeed;
         game.AdvanceSeconds(0.5f);
 
-        Assert.Equal(1, game.Log.Count("NotLand On Ground"));
         Assert.False(heli.Controller.isLandOnGround);
         Assert.InRange(force, 7.5f, 8.2f);
         Assert.Equal(force, heli.Controller.EngineForce);
@@ -306,7 +371,6 @@ public sealed class FlightModelTests
         Assert.Equal(gear != null ? 15f : 0f, heli.Controller.EngineForce);
         Assert.Equal(gear == "Picker", heli.Controller.picker.ActiveSelf);
         Assert.Equal(gear == "WaterFall", heli.Controller.waterFall.ActiveSelf);
-        Assert.Equal(gear != null ? 1 : 0, game.Log.Count("Called Picker Level"));
         Assert.Equal(gear == null && onPad, heli.Controller.IsOnGround);
     }
 
@@ -371,6 +435,19 @@ public sealed class FlightModelTests
         Assert.True(MathF.Abs(Quaternion.Dot(expected, rotor.Transform.LocalRotation)) > 0.9999f);
     }
 
+    /// <summary>Angles read back lie in [0, 360); a small tilt either way reads best about 0.</summary>
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
+    /// <summary>A helicopter that has taken off from the ground, its heading turned at the start.</summary>
+    private static HeliRig Flying(GameFixture game, float heading = 0f)
+    {
+        var heli = Load(game, Vector3.Zero, ground: true);
+        heli.Root.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
+        game.AdvanceSeconds(0.5f);
+        heli.LiftOff(game);
+        return heli;
+    }
+
     private static HeliRig Load(GameFixture game, Vector3 feet, bool gravity = true, bool ground = false)
     {
         HeliRig? heli = null;
@@ -388,7 +465,7 @@ public sealed class FlightModelTests
 
     /// <summary>
     /// Sinking onto landing ground with a lift ceiling low enough that the force cannot hold it up; returns once
-    /// it has touched down.
+    /// it has touched down, which the drain's first step shows.
     /// </summary>
     private static HeliRig LandWithForce(GameFixture game, float force)
     {
@@ -400,12 +477,12 @@ public sealed class FlightModelTests
             heli.Controller.EffectiveHeight = 5f;
             heli.Controller.EngineForce = force;
         });
-        for (var i = 0; i < 300 && !game.Log.Contains("Land On Ground"); i++)
+        for (var i = 0; i < 300 && heli!.Controller.EngineForce == force; i++)
         {
             game.AdvanceFrames(1);
         }
 
-        Assert.True(game.Log.Contains("Land On Ground"));
-        return heli!;
+        Assert.True(heli!.Controller.EngineForce < force, "The helicopter never touched down.");
+        return heli;
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using HeliRescue.Engine.Input;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
@@ -69,7 +69,7 @@ public sealed class GameplayScreenTests
         var music = SoundRig.Music(SoundManager.Instance);
         Assert.Same(SoundManager.Instance.BgSound, music.Clip);
         Assert.True(music.IsPlaying);
-        Assert.Equal([("Start", "Mode challange Level 3")], Events(game));
+        Assert.Equal([("Start", "Mode challange Level 3")], game.AnalyticsEvents());
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class GameplayScreenTests
         Assert.Equal(1f, game.Runtime.Time.timeScale);
         Assert.Equal(
             [("Start", "Mode free Level 1"), ("Complete", "Mode free Level 1"), ("Fail", "Mode free Level 1")],
-            Events(game));
+            game.AnalyticsEvents());
     }
 
     [Fact]
@@ -178,6 +178,31 @@ public sealed class GameplayScreenTests
     }
 
     [Theory]
+    [InlineData(null, true)]
+    [InlineData(nameof(UIManagerObject.ObjectivePanel), false)]
+    [InlineData(nameof(UIManagerObject.ShowLevelComplete), false)]
+    [InlineData(nameof(UIManagerObject.LevelFail), false)]
+    public void EscapePausesOnlyWhileNoOtherPanelIsUp(string? panel, bool pauses)
+    {
+        using var game = new GameFixture();
+        game.Prefs.SetCurrentLevel(panel == nameof(UIManagerObject.ObjectivePanel) ? 5 : 1);
+        var screen = LoadScreen(game);
+        game.AdvanceFrames(1);
+        if (panel is nameof(UIManagerObject.ShowLevelComplete) or nameof(UIManagerObject.LevelFail))
+        {
+            typeof(UIManagerObject).GetMethod(panel)!.Invoke(screen, null);
+        }
+
+        var timeScale = game.Runtime.Time.timeScale;
+
+        game.Runtime.Input.Keyboard.KeyDown(KeyCode.Escape);
+        game.AdvanceFrames(1);
+
+        Assert.Equal(pauses, screen.pauseMenu.ActiveSelf);
+        Assert.Equal(pauses ? 0f : timeScale, game.Runtime.Time.timeScale);
+    }
+
+    [Theory]
     [InlineData(nameof(UIManagerObject.RedirectToHome), GameFixture.MenuScene, 0f)]
     [InlineData(nameof(UIManagerObject.RedirectHome), GameFixture.MenuScene, 1f)]
     [InlineData(nameof(UIManagerObject.ReplayButtonEvent), GameFixture.GameplayScene, 1f)]
@@ -221,18 +246,5 @@ public sealed class GameplayScreenTests
             screen = ScreenRig.Add(g);
         });
         return screen!;
-    }
-
-    private static (string Status, string Name)[] Events(GameFixture game)
-    {
-        var lines = game.AnalyticsLines();
-        var events = new (string, string)[lines.Length];
-        for (var i = 0; i < lines.Length; i++)
-        {
-            using var json = JsonDocument.Parse(lines[i]);
-            events[i] = (json.RootElement.GetProperty("status").GetString()!, json.RootElement.GetProperty("name").GetString()!);
-        }
-
-        return events;
     }
 }

@@ -106,9 +106,9 @@ public sealed class LevelManagerTests
     }
 
     [Theory]
-    [InlineData(true, "On Water fall")]
-    [InlineData(false, "Off Water fill")]
-    public void TheWaterBarShowsHalfASecondInOnFireMissionsOnly(bool fire, string line)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWaterBarShowsHalfASecondInOnFireMissionsOnly(bool fire)
     {
         using var game = new GameFixture();
         var rig = MissionRig.Load(game, GameMode.Challange, 5, extra: (_, r) => r.Helicopters[0].Controller.isFireLevel = fire);
@@ -119,7 +119,8 @@ public sealed class LevelManagerTests
         game.AdvanceSeconds(0.1f);
 
         Assert.Equal(fire, rig.Manager.waterfillbar.ActiveSelf);
-        Assert.Equal(1, game.Log.Count(line));
+        game.AdvanceSeconds(2f);
+        Assert.Equal(fire, rig.Manager.waterfillbar.ActiveSelf);
     }
 
     [Fact]

@@ -24,7 +24,6 @@ public sealed class MissionTriggerTests
         Assert.True(heli.Triggers.coinEffect.ActiveSelf);
         Assert.True(heli.Triggers.coinEffect.GetComponent<ParticleSystem>()!.IsPlaying);
         Assert.True(heli.Triggers.coinEffect.GetComponent<AudioSource>()!.IsPlaying);
-        Assert.Equal(1, game.Log.Count("trigger  Coin with " + heli.Root.Name));
         game.AdvanceFrames(1);
         Assert.Equal("15", rig.Manager.CoinInGamePlay.Value);
 
@@ -151,7 +150,7 @@ public sealed class MissionTriggerTests
 
         Assert.True(rig.Screen.levelFailMenu.ActiveSelf);
         Assert.Equal(0f, game.Runtime.Time.timeScale);
-        Assert.Equal(1, game.Log.Count("water fail"));
+        Assert.Single(game.AnalyticsEvents(), e => e.Status == "Fail");
         Assert.Contains(heli.Controller.HelicopterSound, rig.Manager.AllAudioSource);
         Assert.All(rig.Manager.AllAudioSource, source => Assert.Equal(0f, source.Volume));
         game.AdvanceSeconds(2f);

@@ -68,7 +68,7 @@ public sealed class GameplayScreenTests(BuiltContent built)
     }
 
     [Fact]
-    public void StickFeedsTheHorizontalAndVerticalAxesAndMovesItsKnob()
+    public void TheStickIsBoundToTheFlightAxesAndCarriesItsKnob()
     {
         Assert.Equal("Horizontal", Screen.Joystick.HorizontalAxisName);
         Assert.Equal("Vertical", Screen.Joystick.VerticalAxisName);

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Game.Flight;
@@ -70,6 +71,20 @@ public sealed class GameFixture : RuntimeFixture
     {
         var path = Runtime.Services.Analytics.FilePath;
         return File.Exists(path) ? File.ReadAllLines(path) : [];
+    }
+
+    /// <summary>The analytics events recorded so far: their status and name.</summary>
+    public (string Status, string Name)[] AnalyticsEvents()
+    {
+        var lines = AnalyticsLines();
+        var events = new (string, string)[lines.Length];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            using var json = JsonDocument.Parse(lines[i]);
+            events[i] = (json.RootElement.GetProperty("status").GetString()!, json.RootElement.GetProperty("name").GetString()!);
+        }
+
+        return events;
     }
 
     protected override void Dispose(bool disposing)

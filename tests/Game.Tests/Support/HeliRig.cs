@@ -3,18 +3,22 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
 
 namespace HeliRescue.Game.Tests.Support;
 
 /// <summary>
-/// A helicopter as the content builds one: a 1 kg box body 1 unit tall with its flight model, rotors, engine
-/// sound, the gear and effect objects (hidden), its mission triggers with the coin effect, the two camera
-/// anchors (the simple one at the body's centre) and the arrow, and a stopwatch.
+/// A helicopter as the content builds one: a box body 1 unit tall, as heavy as the first helicopter of the fleet,
+/// with its flight model, rotors, engine sound, the gear and effect objects (hidden), its mission triggers with
+/// the coin effect, the two camera anchors (the simple one at the body's centre) and the arrow, and a stopwatch.
 /// </summary>
 public sealed class HeliRig
 {
+    /// <summary>The first helicopter's mass: forces and torques per unit of mass must come out the same at any mass.</summary>
+    public static readonly float Mass = HelicopterSpecs.Get(0).Mass;
+
     private HeliRig(GameObject root)
     {
         Root = root;
@@ -39,14 +43,14 @@ public sealed class HeliRig
     public HeliRotorController TailRotor => Controller.SubRotorController!;
 
     /// <summary>Builds the helicopter with its base resting at <paramref name="feet"/>.</summary>
-    public static HeliRig Add(GameFixture game, Vector3 feet, string name = "Helicopter", bool gravity = true)
+    public static HeliRig Add(GameFixture game, Vector3 feet, string name = "Helicopter", bool gravity = true, float? mass = null)
     {
         var root = game.Create(name);
         root.Tag = "Player";
         root.Transform.Position = feet + new Vector3(0f, 0.5f, 0f);
         root.AddComponent<Rigidbody>(b =>
         {
-            b.Mass = 1f;
+            b.Mass = mass ?? Mass;
             b.Drag = 1f;
             b.AngularDrag = 2f;
             b.UseGravity = gravity;
@@ -94,6 +98,37 @@ public sealed class HeliRig
     }
 
     public float Height => Root.Transform.Position.Y - 0.5f;
+
+    /// <summary>
+    /// Lifts the helicopter off the ground it rests on with <paramref name="force"/> and returns once it is a
+    /// metre clear: the contact ends in the physics, as in play, rather than by a flag set here.
+    /// </summary>
+    public void LiftOff(GameFixture game, float force = 12f)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        Controller.EngineForce = force;
+        for (var i = 0; i < 600 && Height < 1f; i++)
+        {
+            game.AdvanceFrames(1);
+        }
+
+        Assert.True(Height >= 1f, $"The helicopter is still at {Height} m after ten seconds at force {force}.");
+    }
+
+    /// <summary>Cuts the force and returns once the helicopter has come down and rests on the ground again.</summary>
+    public void Land(GameFixture game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        Controller.EngineForce = 0f;
+        var resting = 0;
+        for (var i = 0; i < 600 && resting < 10; i++)
+        {
+            game.AdvanceFrames(1);
+            resting = Height < 0.05f && MathF.Abs(Body.Velocity.Y) < 0.05f ? resting + 1 : 0;
+        }
+
+        Assert.True(resting >= 10, $"The helicopter is still at {Height} m, moving at {Body.Velocity.Y} m/s, ten seconds after cutting the force.");
+    }
 
     private static GameObject Hidden(GameFixture game, string name, GameObject parent)
     {

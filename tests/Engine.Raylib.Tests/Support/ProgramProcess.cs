@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace HeliRescue.Engine.Raylib.Tests.Support;
+
+/// <summary>The program started as a player starts it, in a process of its own, with its environment changed.</summary>
+internal static class ProgramProcess
+{
+    /// <summary>
+    /// Runs the program with <paramref name="args"/>; each entry of <paramref name="environment"/> sets a
+    /// variable, or removes it when its value is null. Returns the exit status and everything printed.
+    /// </summary>
+    public static (int Status, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HeliRescue.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output, errors.Result);
+    }
+}
