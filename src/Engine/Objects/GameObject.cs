@@ -342,9 +342,15 @@ public sealed class GameObject
             Runtime.Sequences.StopAllOn(this);
         }
 
-        for (var i = 0; i < components.Count; i++)
+        // Each destroyed component leaves the list, so the next one moves into its place.
+        for (var i = 0; i < components.Count;)
         {
-            components[i].DestroyNow();
+            var component = components[i];
+            component.DestroyNow();
+            if (i < components.Count && components[i] == component)
+            {
+                i++;
+            }
         }
 
         IsDestroyed = true;

@@ -6,6 +6,13 @@ namespace HeliRescue.Engine.Tests.Behavior;
 
 public sealed class ObjectTests
 {
+    public enum DestroyPath
+    {
+        EndOfFrame,
+        AtOnce,
+        SceneLoad,
+    }
+
     [Fact]
     public void FindsSeeLiveObjectsOnly()
     {
@@ -139,6 +146,58 @@ public sealed class ObjectTests
         Assert.Equal(0, engine.Runtime.Objects.Count);
     }
 
+    /// <summary>Each component leaves its object's list as it is destroyed; none may be skipped for it.</summary>
+    [Theory]
+    [InlineData(DestroyPath.EndOfFrame)]
+    [InlineData(DestroyPath.AtOnce)]
+    [InlineData(DestroyPath.SceneLoad)]
+    public void EveryComponentOfADestroyedObjectIsDestroyedOnce(DestroyPath path)
+    {
+        using var engine = new EngineFixture();
+        var runtime = engine.Runtime;
+        runtime.Scenes.Register(0, "Old", _ =>
+        {
+            var root = engine.Create("Root");
+            var child = engine.Create("Child", root);
+            for (var i = 0; i < 3; i++)
+            {
+                root.AddComponent<Teardown>();
+            }
+
+            child.AddComponent<Teardown>();
+            child.AddComponent<Teardown>();
+        });
+        runtime.Scenes.Register(1, "New", _ => { });
+        runtime.Scenes.LoadSceneNow(0);
+        engine.AdvanceFrames(1);
+        var root = runtime.Objects.FindByName("Root")!;
+        var child = runtime.Objects.FindByName("Child")!;
+        var parts = new List<Teardown>();
+        root.GetComponentsInChildren(parts);
+        Assert.Equal(5, parts.Count);
+
+        switch (path)
+        {
+            case DestroyPath.EndOfFrame:
+                runtime.Objects.Destroy(root, 0f);
+                break;
+            case DestroyPath.AtOnce:
+                runtime.Objects.DestroyImmediate(root);
+                break;
+            default:
+                runtime.Scenes.LoadScene(1);
+                break;
+        }
+
+        engine.AdvanceFrames(1);
+
+        Assert.All(parts, p => Assert.True(p.IsDestroyed));
+        Assert.All(parts, p => Assert.Equal(1, p.Destroys));
+        Assert.Empty(root.Components);
+        Assert.Empty(child.Components);
+        Assert.Equal(0, runtime.Objects.Count);
+    }
+
     [Fact]
     public void ALayerOutsideZeroToThirtyOneIsRefused()
     {
@@ -170,6 +229,13 @@ public sealed class ObjectTests
 
     private sealed class Marker : Behaviour
     {
+    }
+
+    private sealed class Teardown : Behaviour
+    {
+        public int Destroys { get; private set; }
+
+        protected override void OnDestroy() => Destroys++;
     }
 
     private sealed class Wiring : Behaviour
