@@ -9,7 +9,8 @@ namespace HeliRescue.Gameplay.Bench;
 /// The real gameplay scene, headless, replaying the recorded first flight (take-off, a coin, a landing). The first
 /// load is timed cold, as a player meets it: <c>scene_build_ms</c> and <c>first_frames_ms</c>. The flight then
 /// runs once to warm up; the scene is loaded again, as the replay button does (<c>reload_ms</c>), and the flight
-/// runs once more for <c>frames_per_second</c> and <c>allocated_bytes_per_frame</c>.
+/// runs once more for <c>frames_per_second</c> and <c>allocated_bytes_per_frame</c>. Last, the replay button is
+/// pressed over and over for <c>reload_growth_bytes</c>, what each reload leaves on the heap.
 /// </summary>
 public static class Program
 {
@@ -52,6 +53,8 @@ public static class Program
         host.Run(frames - FirstFrames, feed, FirstFrames);
         clock.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var summary = RunSummary.Json(runtime, frames);
+        var growth = ReloadGrowth.Measure(runtime, host);
 
         var steady = frames - FirstFrames;
         Console.WriteLine(FormattableString.Invariant($"scene_build_ms: {build:F0}"));
@@ -59,7 +62,8 @@ public static class Program
         Console.WriteLine(FormattableString.Invariant($"reload_ms: {reload:F0}"));
         Console.WriteLine(FormattableString.Invariant($"frames_per_second: {steady / clock.Elapsed.TotalSeconds:F0}"));
         Console.WriteLine(FormattableString.Invariant($"allocated_bytes_per_frame: {(double)allocated / steady:F1}"));
-        Console.WriteLine(RunSummary.Json(runtime, frames));
+        Console.WriteLine(FormattableString.Invariant($"reload_growth_bytes: {growth:F0}"));
+        Console.WriteLine(summary);
         return 0;
     }
 }

@@ -6,7 +6,8 @@ namespace HeliRescue.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Meshes in video memory, keyed by the mesh itself: uploaded on first use and again whenever the mesh's version
-/// moved. Meshes not drawn for a while are let go, so rebuilt meshes (terrain chunks) do not pile up.
+/// moved. Meshes not drawn for a while, or not since a scene load, are let go, so rebuilt meshes (terrain chunks,
+/// reloaded scenes) do not pile up.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -47,12 +48,12 @@ internal sealed class MeshCache : IDisposable
         return entry;
     }
 
-    /// <summary>Unloads the meshes last drawn more than <see cref="IdleFrames"/> before <paramref name="frame"/>.</summary>
-    public void Evict(long frame)
+    /// <summary>Unloads the meshes last drawn before <paramref name="frame"/>.</summary>
+    public void EvictUnusedSince(long frame)
     {
         foreach (var (mesh, entry) in entries)
         {
-            if (frame - entry.LastUsedFrame > IdleFrames)
+            if (entry.LastUsedFrame < frame)
             {
                 entry.Unload();
                 entries.Remove(mesh);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Services;
@@ -36,6 +37,7 @@ public sealed class SceneRenderer : IScenePass
     private readonly DrawList list = new();
 
     private long frame;
+    private Scene? drawnScene;
     private bool disposed;
     private ActiveProgram active;
     private Material? currentMaterial;
@@ -87,6 +89,9 @@ public sealed class SceneRenderer : IScenePass
     /// <summary>Counts of what the last <see cref="Draw"/> drew.</summary>
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>Meshes (terrain chunks included) and textures in video memory now.</summary>
+    internal (int Meshes, int Textures) Uploaded => (meshes.Count + terrainMeshes.Count, textures.Count);
+
     /// <summary>The lit shader, for drawing the same way with raylib's own calls (the benchmark's bare loop).</summary>
     internal LitShader LitShader => lit;
 
@@ -135,12 +140,7 @@ public sealed class SceneRenderer : IScenePass
         }
 
         LastFrame = new RenderStats(drawnCameras, meshCount, chunkCount, systemCount, particleCount);
-        if (frame % EvictEveryFrames == 0)
-        {
-            meshes.Evict(frame);
-            terrainMeshes.Evict(frame);
-            textures.Evict(frame);
-        }
+        EvictUnused(runtime.Scenes.ActiveScene);
     }
 
     public void Dispose()
@@ -160,6 +160,33 @@ public sealed class SceneRenderer : IScenePass
         sky.Dispose();
         terrainShader.Dispose();
         lit.Dispose();
+    }
+
+    /// <summary>
+    /// After the first frame of a newly loaded scene, whatever it did not draw belonged to the scene before, so
+    /// a replayed level does not keep the last few copies of the map in video memory; otherwise now and then
+    /// what has gone undrawn for a while.
+    /// </summary>
+    private void EvictUnused(Scene scene)
+    {
+        long before;
+        if (scene != drawnScene)
+        {
+            drawnScene = scene;
+            before = frame;
+        }
+        else if (frame % EvictEveryFrames == 0)
+        {
+            before = frame - MeshCache.IdleFrames;
+        }
+        else
+        {
+            return;
+        }
+
+        meshes.EvictUnusedSince(before);
+        terrainMeshes.EvictUnusedSince(before);
+        textures.EvictUnusedSince(before);
     }
 
     private void DrawCamera(RenderWorld world, in CameraView view, in FrameLighting frameLighting, float stepFraction, DebugLog log)

@@ -52,11 +52,12 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    public void Evict(long frame)
+    /// <summary>Unloads the textures last used before <paramref name="frame"/>.</summary>
+    public void EvictUnusedSince(long frame)
     {
         foreach (var (texture, entry) in entries)
         {
-            if (frame - entry.LastUsedFrame > MeshCache.IdleFrames)
+            if (entry.LastUsedFrame < frame)
             {
                 entry.Unload();
                 entries.Remove(texture);

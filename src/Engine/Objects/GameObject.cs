@@ -349,10 +349,13 @@ public sealed class GameObject
             Runtime.Sequences.StopAllOn(this);
         }
 
+        // The list holds still while it is walked (see IsTearingDown) and lets go of them all at the end.
         for (var i = 0; i < components.Count; i++)
         {
             components[i].DestroyNow();
         }
+
+        components.Clear();
 
         IsDestroyed = true;
         if (Transform.Parent == null)

@@ -77,6 +77,38 @@ public sealed class TextureAndMeshTests(RenderTestWindow window)
     }
 
     [Fact]
+    public void After_a_scene_load_only_what_the_new_scene_draws_stays_in_video_memory()
+    {
+        using var scene = new SceneFixture(window);
+        scene.Do(rt =>
+        {
+            rt.Scenes.Register(0, "Crowded", _ =>
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    TexturedBox(rt, new Vector3((i - 1) * 3f, 0f, 10f));
+                }
+
+                TestScene.Camera(rt, Vector3.Zero, Vector3.UnitZ, Color.Black);
+            });
+            rt.Scenes.Register(1, "Sparse", _ =>
+            {
+                TexturedBox(rt, new Vector3(0f, 0f, 10f));
+                TestScene.Camera(rt, Vector3.Zero, Vector3.UnitZ, Color.Black);
+            });
+            rt.Scenes.LoadSceneNow(0);
+        });
+        scene.DrawFrame();
+        Assert.Equal((3, 3), scene.Uploaded);
+
+        scene.Do(rt => rt.Scenes.LoadScene(1));
+        scene.AdvanceFrames(1);
+        scene.DrawFrame();
+
+        Assert.Equal((1, 1), scene.Uploaded);
+    }
+
+    [Fact]
     public void A_mesh_of_more_vertices_than_16_bit_indices_reach_is_drawn_whole()
     {
         using var scene = new SceneFixture(window);
@@ -123,6 +155,10 @@ public sealed class TextureAndMeshTests(RenderTestWindow window)
     }
 
     /// <summary>A 2 × 1 texture: texel 0 is <see cref="Left"/>, texel 1 is <see cref="Right"/>.</summary>
+    /// <summary>A box of its own mesh with a texture of its own.</summary>
+    private static void TexturedBox(Runtime runtime, Vector3 position) =>
+        TestScene.Shape(runtime, "Box", MeshKit.Box(2f), position, new Material(Color.White, ShaderKind.Unlit) { Texture = TwoTexels() });
+
     private static Texture2D TwoTexels()
     {
         var texture = new Texture2D(2, 1) { Filter = TextureFilter.Point };

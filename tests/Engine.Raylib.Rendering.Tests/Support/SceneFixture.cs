@@ -45,6 +45,10 @@ public sealed class SceneFixture : IDisposable
     /// <summary>What the last drawn frame drew.</summary>
     public RenderStats LastStats { get; private set; }
 
+    /// <summary>Meshes and textures the renderer holds in video memory now.</summary>
+    public (int Meshes, int Textures) Uploaded =>
+        window!.Run(() => (renderer ?? throw new InvalidOperationException("This fixture has no window to draw in.")).Uploaded);
+
     /// <summary>Builds or changes the scene.</summary>
     public void Do(Action<Runtime> action) => OnWindow(() =>
     {

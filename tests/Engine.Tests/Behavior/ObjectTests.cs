@@ -163,6 +163,7 @@ public sealed class ObjectTests
         Assert.True(target.IsDestroyed);
         Assert.All(parts, p => Assert.True(p.IsDestroyed));
         Assert.Equal(["first", "second", "third", "fourth"], order);
+        Assert.Empty(target.Components);
     }
 
     [Fact]
