@@ -2,6 +2,7 @@ using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Navigation;
 using HeliRescue.Game.State;
 using HeliRescue.Tests.Support;
 using ContentScenes = HeliRescue.Game.Content.Scenes;
@@ -85,5 +86,6 @@ public sealed class GameFixture : RuntimeFixture
         LevelManger.ClearInstance();
         GameController.ClearInstance();
         TriggerObject.ClearDropItSubscribers();
+        WaypointsManager.ClearInstance();
     }
 }

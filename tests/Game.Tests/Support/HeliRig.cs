@@ -5,13 +5,14 @@ using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Navigation;
 
 namespace HeliRescue.Game.Tests.Support;
 
 /// <summary>
 /// A helicopter as the content builds one: a 1 kg box body 1 unit tall with its flight model, rotors, engine
 /// sound, the gear and effect objects (hidden), its mission triggers with the coin effect, the two camera
-/// anchors (the simple one at the body's centre) and the arrow, and a stopwatch.
+/// anchors (the simple one at the body's centre) and the arrow with its look-at, and a stopwatch.
 /// </summary>
 public sealed class HeliRig
 {
@@ -67,6 +68,7 @@ public sealed class HeliRig
         controller.FireEffect = Hidden(game, "FireEffect", root);
         controller.picker = Hidden(game, "Picker", root);
         controller.arrow = game.Create("Arrow", root);
+        controller.arrow.AddComponent<LookAtTargetController>();
         controller.waterFall = Hidden(game, "WaterFall", root);
         var triggers = root.AddComponent<TriggerObject>();
         triggers.coinEffect = Hidden(game, "CoinEffect", root);
