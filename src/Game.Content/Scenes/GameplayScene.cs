@@ -6,6 +6,7 @@ using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Navigation;
 
 namespace HeliRescue.Game.Content.Scenes;
 
@@ -68,6 +69,7 @@ public static class GameplayScene
             t.lapobject = rig.Arrow;
         });
         root.AddComponent<CounterUp>();
+        rig.Arrow.AddComponent<LookAtTargetController>();
         root.AddComponent<GroundShadow>(g =>
         {
             g.Shadow = rig.Shadow;

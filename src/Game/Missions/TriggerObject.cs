@@ -10,6 +10,7 @@ namespace HeliRescue.Game.Missions;
 /// Turns the helicopter's trigger contacts with tagged scene objects into game events: coins and checkpoints pay,
 /// stars count, water fails the mission, a parking zone drops the carried load and a finish line stops the
 /// stopwatch and takes the helicopter away. It also carries the helicopter's camera anchors and arrow.
+/// Each pass through a volume counts once, however many of the helicopter's colliders go through it.
 /// </summary>
 public sealed class TriggerObject : Behaviour
 {
@@ -30,6 +31,12 @@ public sealed class TriggerObject : Behaviour
 
     [NotCopied]
     private AudioSource? coinSound;
+
+    [NotCopied]
+    private readonly TriggerPasses passes = new();
+
+    [NotCopied]
+    private readonly List<GameObject> passedCheckPoints = new(4);
 
     /// <summary>The pickup effect the helicopter carries: a particle effect and an audio player.</summary>
     public GameObject coinEffect = null!;
@@ -71,6 +78,11 @@ public sealed class TriggerObject : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var touched = other.GameObject;
+        if (!passes.Enter(touched, Time))
+        {
+            return;
+        }
+
         Runtime.Log.Log("trigger  " + touched.Name + " with " + Name);
         if (touched.CompareTag(FinishTag) && IsOnce)
         {
@@ -91,7 +103,11 @@ public sealed class TriggerObject : Behaviour
         if (touched.CompareTag(CheckPointTag))
         {
             UIManagerObject.instance.ShowCheckpointDialog();
-            touched.SetActive(false);
+
+            // The ring may be a checkpoint of a chain, whose own message about this pass may still be on its
+            // way: hiding the ring now would drop it. It goes once the physics messages are out.
+            passedCheckPoints.Add(touched);
+            Invoke(nameof(HidePassedCheckPoints), 0f);
             coinEffect.SetActive(true);
             Pay(CheckPointValue);
             CoinParticles.Play();
@@ -120,6 +136,8 @@ public sealed class TriggerObject : Behaviour
         }
     }
 
+    protected override void OnTriggerStay(Collider other) => passes.Stay(other.GameObject, Time);
+
     private ParticleSystem CoinParticles =>
         coinParticles ??= coinEffect.GetComponentInChildren<ParticleSystem>(includeInactive: true)
             ?? throw new InvalidOperationException($"The coin effect of '{Name}' has no particle effect.");
@@ -129,4 +147,15 @@ public sealed class TriggerObject : Behaviour
             ?? throw new InvalidOperationException($"The coin effect of '{Name}' has no audio player.");
 
     private void Pay(int amount) => Runtime.Preferences.AddCoins(amount);
+
+    /// <summary>Hides the checkpoints passed during the last physics steps.</summary>
+    private void HidePassedCheckPoints()
+    {
+        for (var i = 0; i < passedCheckPoints.Count; i++)
+        {
+            passedCheckPoints[i].SetActive(false);
+        }
+
+        passedCheckPoints.Clear();
+    }
 }

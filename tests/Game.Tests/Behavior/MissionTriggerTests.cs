@@ -1,6 +1,9 @@
 using System.Numerics;
 using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
+using HeliRescue.Engine.Timing;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
@@ -233,5 +236,55 @@ public sealed class MissionTriggerTests
         Assert.False(triggers.lapobject.ActiveSelf);
         triggers.OffObjectMotorCycle();
         Assert.False(triggers.GameObject.ActiveSelf);
+    }
+
+    /// <summary>
+    /// A helicopter of three colliders in a row, put into a zone at once or flown through it one collider after
+    /// the other: the zone hears three enters and the helicopter counts one pass.
+    /// </summary>
+    [Theory]
+    [InlineData("CheckPoint", false)]
+    [InlineData("Park", false)]
+    [InlineData("Park", true)]
+    public void AHelicopterOfSeveralCollidersPassesAZoneOnce(string tag, bool flownThrough)
+    {
+        using var game = new GameFixture();
+        GameObject? zone = null;
+        var rig = MissionRig.Load(game, GameMode.Challange, 1, extra: (g, r) =>
+        {
+            var heli = r.Helicopters[0].Root;
+            AddBox(g, heli, "Gear", new Vector3(0f, -0.4f, 2.6f));
+            AddBox(g, heli, "Tail", new Vector3(0f, 0f, -3f));
+            zone = WorldRig.Trigger(g, "Zone", tag, r.Manager.Playerpositions[0].Transform.Position + new Vector3(0f, 10f, 30f), new Vector3(8f, 4f, flownThrough ? 1f : 10f));
+        });
+        var heard = zone!.AddComponent<EnterProbe>().Heard;
+        var drops = 0;
+        TriggerObject.OnDropIt += () => drops++;
+        var heli = rig.Helicopters[0];
+        heli.Body.UseGravity = false;
+        game.AdvanceFrames(1);
+
+        var centre = zone.Transform.Position;
+        var start = flownThrough ? -6f : 0f;
+        var end = flownThrough ? 6f : 0f;
+        for (var z = start; z <= end; z += 0.5f)
+        {
+            heli.Root.Transform.Position = centre + new Vector3(0f, 0f, z);
+            heli.Body.Velocity = Vector3.Zero;
+            game.AdvanceFrames(1, Time.FixedStep);
+        }
+
+        game.AdvanceFrames(3);
+
+        Assert.Equal(3, heard.Count);
+        Assert.Equal(tag == "CheckPoint" ? 50 : 0, game.Prefs.GetCoinsValue());
+        Assert.Equal(tag == "Park" ? 1 : 0, drops);
+    }
+
+    private static void AddBox(GameFixture game, GameObject heli, string name, Vector3 at)
+    {
+        var part = game.Create(name, heli);
+        part.Transform.LocalPosition = at;
+        part.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.5f, 1f);
     }
 }

@@ -1,5 +1,7 @@
 using HeliRescue.Game.Content.Missions;
+using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Navigation;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
 
@@ -77,5 +79,20 @@ public sealed class GameplaySceneStartTests
 
         Assert.False(scene.Screen.ObjectivePanel.ActiveSelf);
         Assert.Equal(1f, game.Runtime.Time.timeScale);
+    }
+
+    /// <summary>Checkpoint chains steer the flight model's arrow and passenger zones the triggers' one: it is one arrow.</summary>
+    [Fact]
+    public void EveryHelicopterCarriesOneArrowThatTurnsTowardItsTarget()
+    {
+        using var game = new GameFixture();
+        var scene = game.LoadRealGameplay(GameMode.Challange, 3);
+
+        foreach (var heli in scene.Levels.Players)
+        {
+            var arrow = heli.GetComponent<HelicopterController>()!.arrow;
+            Assert.Same(arrow, heli.GetComponent<TriggerObject>()!.arrow);
+            Assert.NotNull(arrow.GetComponent<LookAtTargetController>());
+        }
     }
 }

@@ -3,6 +3,7 @@ using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Navigation;
 using HeliRescue.Game.State;
 using HeliRescue.Tests.Support;
 using ContentScenes = HeliRescue.Game.Content.Scenes;
@@ -100,5 +101,6 @@ public sealed class GameFixture : RuntimeFixture
         LevelManger.ClearInstance();
         GameController.ClearInstance();
         TriggerObject.ClearDropItSubscribers();
+        WaypointsManager.ClearInstance();
     }
 }

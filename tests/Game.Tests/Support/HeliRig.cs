@@ -6,13 +6,15 @@ using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Navigation;
 
 namespace HeliRescue.Game.Tests.Support;
 
 /// <summary>
 /// A helicopter as the content builds one: a box body 1 unit tall, as heavy as the first helicopter of the fleet,
 /// with its flight model, rotors, engine sound, the gear and effect objects (hidden), its mission triggers with
-/// the coin effect, the two camera anchors (the simple one at the body's centre) and the arrow, and a stopwatch.
+/// the coin effect, the two camera anchors (the simple one at the body's centre), the arrow with its look-at, and a
+/// stopwatch.
 /// </summary>
 public sealed class HeliRig
 {
@@ -71,6 +73,7 @@ public sealed class HeliRig
         controller.FireEffect = Hidden(game, "FireEffect", root);
         controller.picker = Hidden(game, "Picker", root);
         controller.arrow = game.Create("Arrow", root);
+        controller.arrow.AddComponent<LookAtTargetController>();
         controller.waterFall = Hidden(game, "WaterFall", root);
         var triggers = root.AddComponent<TriggerObject>();
         triggers.coinEffect = Hidden(game, "CoinEffect", root);
