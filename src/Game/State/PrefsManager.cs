@@ -7,7 +7,8 @@ namespace HeliRescue.Game.State;
 /// accessors extend the runtime's <see cref="PreferenceStore"/>, so they read as
 /// <c>Runtime.Preferences.GetCoinsValue()</c> and work on whichever store is in use. A getter returns the stored
 /// value or the key's if-absent value; a setter stores at once. Nothing is validated or clamped: callers store
-/// what they mean and readers decide what a value means. Totals are changed by the caller as read, change, write.
+/// what they mean and readers decide what a value means. Coins are added through <see cref="AddCoins"/>, which
+/// stops at the largest total instead of wrapping round.
 /// </summary>
 public static class PrefsManager
 {
@@ -50,6 +51,10 @@ public static class PrefsManager
     public static int GetCoinsValue(this PreferenceStore prefs) => prefs.GetInt(coinsEarned, 0);
 
     public static void SetCoinsValue(this PreferenceStore prefs, int coinsValue) => prefs.SetInt(coinsEarned, coinsValue);
+
+    /// <summary>Adds <paramref name="amount"/> to the coin total, saturating at the int range's ends.</summary>
+    public static void AddCoins(this PreferenceStore prefs, int amount) =>
+        prefs.SetCoinsValue((int)Math.Clamp((long)prefs.GetCoinsValue() + amount, int.MinValue, int.MaxValue));
 
     /// <summary>The game mode: <see cref="GameMode.Free"/> or anything else, which runs the missions.</summary>
     public static string GetGameMode(this PreferenceStore prefs) => prefs.GetString(gameMode, GameMode.Free);
