@@ -20,7 +20,7 @@ public static class GameplayScene
 
     public const string Name = "Gameplay";
 
-    /// <summary>Seconds between two steps of the level-complete count-up: 93 steps take about 2.8 s.</summary>
+    /// <summary>Seconds between two steps of the level-complete count-up: a step every other frame at 60 frames a second, about 3 s in all.</summary>
     public const float CountStep = 0.03f;
 
     public static void Build(SceneBuildContext context)
@@ -168,7 +168,7 @@ public static class GameplayScene
         On(screen.MoreTimeButton, () => screen.TimeUpPanel.SetActive(false));
     }
 
-    /// <summary>The panel wakes its unlock and jingle first, then its count-up, which shows the stars when their time comes.</summary>
+    /// <summary>The panel's unlock and jingle wake before its count-up, which shows the stars and the buttons when their time comes.</summary>
     private static LevelCompleteScript WireLevelComplete(GameplayScreenRig screen)
     {
         var panel = screen.LevelCompletePanel;
