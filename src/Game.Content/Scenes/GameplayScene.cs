@@ -5,6 +5,7 @@ using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.Flight;
+using HeliRescue.Game.Menus;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Navigation;
 
@@ -19,6 +20,9 @@ public static class GameplayScene
     public const int BuildIndex = 2;
 
     public const string Name = "Gameplay";
+
+    /// <summary>Seconds between two steps of the level-complete count-up: a step every other frame at 60 frames a second, about 3 s in all.</summary>
+    public const float CountStep = 0.03f;
 
     public static void Build(SceneBuildContext context)
     {
@@ -140,6 +144,15 @@ public static class GameplayScene
             u.objectiveText = screen.ObjectiveText;
         });
 
+        var timer = screen.Canvas.GameObject.AddComponent<TimeController>(t =>
+        {
+            t.timecounterText = screen.TimerText;
+            t.TimeUptext = screen.TimeUpText;
+            t.timeToCompleteLevels = [.. MissionTable.TimeToCompleteLevels];
+        });
+        var complete = WireLevelComplete(screen);
+        screen.PauseCoinText.GameObject.AddComponent<showallcoin>();
+
         On(screen.PauseButton, ui.ShowPauseMenu);
         On(screen.ResumeButton, ui.HidePauseMenu);
         On(screen.PauseHomeButton, ui.RedirectToHome);
@@ -147,11 +160,36 @@ public static class GameplayScene
         On(screen.ObjectiveOkButton, ui.DisableObjectivePanel);
         On(screen.FailReplayButton, ui.ReplayButtonEvent);
         On(screen.FailHomeButton, ui.RedirectHome);
-        On(screen.CompleteReplayButton, ui.ReplayButtonEvent);
+        On(screen.CompleteReplayButton, complete.ReplayButtonEvent);
+        On(screen.NextButton, complete.NextButtonEvent);
         On(screen.CompleteHomeButton, ui.RedirectHome);
         On(screen.ContinueButton, ui.HideContinue);
         On(screen.CameraViewButton, levelManager.ChangeCameraView);
         On(screen.ResetButton, levelManager.ResetPlayer);
+        On(screen.MoreTimeButton, timer.starton_failtime);
+        On(screen.MoreTimeButton, () => screen.TimeUpPanel.SetActive(false));
+    }
+
+    /// <summary>The panel's unlock and jingle wake before its count-up, which shows the stars and the buttons when their time comes.</summary>
+    private static LevelCompleteScript WireLevelComplete(GameplayScreenRig screen)
+    {
+        var panel = screen.LevelCompletePanel;
+        var complete = panel.AddComponent<LevelCompleteScript>(l =>
+        {
+            l.LOADING = screen.LoadingPanel;
+            l.nextbutton = screen.NextButton.GameObject;
+        });
+        panel.AddComponent<MoneyCounterAdd>(m =>
+        {
+            m.rate = CountStep;
+            m.coinsSource = screen.CoinCountSound;
+            m.rewradMoneyText = [.. screen.RewardTexts];
+            m.coinsCountSound = screen.CoinCountSound.Clip!;
+            m.startsObj = screen.StarDisplay;
+            m.AllButton = screen.CompleteButtons;
+        });
+        screen.StarDisplay.AddComponent<StarEffect>(s => s.Stars = [.. screen.Stars]);
+        return complete;
     }
 
     private static void On(Button button, Action action) => button.OnClick.AddListener(action);

@@ -10,8 +10,9 @@ namespace HeliRescue.Game.Content.Screen;
 
 /// <summary>
 /// Builds the gameplay screen on a 1280 × 720 canvas: the heads-up display (coins, timer, pause, camera and
-/// reset, the left control pad and the right stick), the dialog box, the water-tank bar, the tutorial's panel
-/// and pointing hands, and the objective, pause, level-complete, level-failed, loading and continue panels.
+/// reset, the left control pad and the right stick), the dialog box, the water-tank bar, the time-up banner, the
+/// tutorial's panel and pointing hands, and the objective, pause, level-complete, level-failed, loading and
+/// continue panels.
 /// </summary>
 public static class GameplayScreenBuilder
 {
@@ -66,6 +67,8 @@ public static class GameplayScreenBuilder
         waterFill.FillOrigin = FillOrigin.Left;
         waterFill.FillAmount = 0f;
 
+        var timeUp = BuildTimeUp(kit, hud);
+
         var tutorial = kit.Rect("TutorialPanel", hud, UiKit.TopCentre, new Vector2(0f, -188f), new Vector2(880f, 112f));
         kit.Image(tutorial, textures.Panel(880, 112, 26f), Color.White);
         var tutorialText = kit.Label("TutorialText", tutorial, string.Empty, 30, TextAnchor.MiddleCenter, UiKit.Centre, Vector2.Zero, new Vector2(820f, 100f));
@@ -97,6 +100,9 @@ public static class GameplayScreenBuilder
             DialogText = dialogText,
             WaterTankBar = waterBar,
             WaterTankFill = waterFill,
+            TimeUpPanel = timeUp.Panel,
+            TimeUpText = timeUp.Text,
+            MoreTimeButton = timeUp.MoreTime,
             ControlPanel = panel,
             ForceUp = up,
             ForceDown = down,
@@ -117,6 +123,7 @@ public static class GameplayScreenBuilder
             ResumeButton = pausePanel.Resume,
             PauseReplayButton = pausePanel.Replay,
             PauseHomeButton = pausePanel.Home,
+            PauseCoinText = pausePanel.Coins,
             LevelCompletePanel = complete.Screen,
             CompleteTitle = complete.Title,
             StarDisplay = complete.StarDisplay,
@@ -193,7 +200,18 @@ public static class GameplayScreenBuilder
         return (screen, title, text, ok);
     }
 
-    private static (GameObject Screen, Button Resume, Button Replay, Button Home) BuildPause(UiKit kit, GameObject root)
+    /// <summary>A banner under the top buttons, out of the way of the controls, so play goes on around it.</summary>
+    private static (GameObject Panel, Text Text, Button MoreTime) BuildTimeUp(UiKit kit, GameObject hud)
+    {
+        var panel = kit.Rect("TimeUpPanel", hud, UiKit.TopRight, new Vector2(-Margin, -112f), new Vector2(440f, 136f));
+        kit.Image(panel, kit.Textures.Panel(440, 136, 26f), Color.White);
+        kit.Picture("ClockIcon", panel, kit.Textures.Clock(), UiKit.TopLeft, new Vector2(18f, -12f), 50f, UiPalette.Orange);
+        var text = kit.Label("TimeUpText", panel, string.Empty, 28, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(80f, -11f), new Vector2(350f, 52f), UiPalette.Orange);
+        var more = kit.PillButton("MoreTimeButton", panel, UiKit.BottomCentre, new Vector2(0f, 14f), new Vector2(250f, 58f), UiPalette.Green, kit.Textures.Clock(), "+10 SEC");
+        return (panel, text, more);
+    }
+
+    private static (GameObject Screen, Button Resume, Button Replay, Button Home, Text Coins) BuildPause(UiKit kit, GameObject root)
     {
         var (screen, panel) = kit.Modal("PausePanel", root, new Vector2(480f, 470f));
         kit.Label("Title", panel, "PAUSED", 46, TextAnchor.MiddleCenter, UiKit.TopCentre, new Vector2(0f, -28f), new Vector2(400f, 60f));
@@ -201,7 +219,11 @@ public static class GameplayScreenBuilder
         var resume = kit.PillButton("ResumeButton", panel, UiKit.TopCentre, new Vector2(0f, -118f), size, UiPalette.Green, kit.Textures.Play(), "RESUME");
         var replay = kit.PillButton("PauseReplayButton", panel, UiKit.TopCentre, new Vector2(0f, -218f), size, UiPalette.Blue, kit.Textures.Replay(), "REPLAY");
         var home = kit.PillButton("PauseHomeButton", panel, UiKit.TopCentre, new Vector2(0f, -318f), size, UiPalette.Orange, kit.Textures.Home(), "HOME");
-        return (screen, resume, replay, home);
+        var wallet = kit.Rect("CoinTotal", panel, UiKit.BottomCentre, new Vector2(0f, 16f), new Vector2(220f, 46f));
+        kit.Image(wallet, kit.Textures.BarTrack(220, 46), Color.White);
+        kit.Picture("Coin", wallet, kit.Textures.Coin(), UiKit.MiddleLeft, new Vector2(8f, 0f), 36f);
+        var coins = kit.Label("CoinTotalText", wallet, "0", 28, TextAnchor.MiddleCenter, UiKit.MiddleRight, new Vector2(-10f, 1f), new Vector2(160f, 44f), UiPalette.Gold);
+        return (screen, resume, replay, home, coins);
     }
 
     private static (GameObject Screen, Text Title, GameObject StarDisplay, IReadOnlyList<Image> Stars, IReadOnlyList<Text> Rewards, GameObject Buttons, Button Next, Button Replay, Button Home, AudioSource Sound) BuildComplete(UiKit kit, GameObject root)
@@ -211,9 +233,9 @@ public static class GameplayScreenBuilder
         var starDisplay = kit.Rect("Stars", panel, UiKit.TopCentre, new Vector2(0f, -92f), new Vector2(360f, 110f));
         var stars = new List<Image>
         {
-            kit.Picture("Star1", starDisplay, kit.Textures.Star(), UiKit.MiddleLeft, new Vector2(20f, -10f), 84f),
-            kit.Picture("Star2", starDisplay, kit.Textures.Star(), UiKit.Centre, new Vector2(0f, 6f), 104f),
-            kit.Picture("Star3", starDisplay, kit.Textures.Star(), UiKit.MiddleRight, new Vector2(-20f, -10f), 84f),
+            Star(kit, starDisplay, "Star1", UiKit.MiddleLeft, new Vector2(20f, -10f), 84f),
+            Star(kit, starDisplay, "Star2", UiKit.Centre, new Vector2(0f, 6f), 104f),
+            Star(kit, starDisplay, "Star3", UiKit.MiddleRight, new Vector2(-20f, -10f), 84f),
         };
 
         string[] rows = ["Star bonus", "Mission reward", "Pay", "Coins"];
@@ -237,6 +259,20 @@ public static class GameplayScreenBuilder
             a.Volume = 0.6f;
         });
         return (screen, title, starDisplay, stars, rewards, buttons, next, replay, home, sound);
+    }
+
+    /// <summary>A star that pops into place when it lights.</summary>
+    private static Image Star(UiKit kit, GameObject display, string name, Vector2 anchor, Vector2 position, float size)
+    {
+        var star = kit.Picture(name, display, kit.Textures.Star(), anchor, position, size);
+        star.GameObject.AddComponent<ScaleTween>(t =>
+        {
+            t.From = new Vector3(0.4f);
+            t.To = Vector3.One;
+            t.Duration = 0.35f;
+            t.Easing = TweenEasing.BackOut;
+        });
+        return star;
     }
 
     private static (GameObject Screen, Button Replay, Button Home) BuildFail(UiKit kit, GameObject root)

@@ -38,6 +38,14 @@ public sealed class GameplayScreenRig
     /// <summary>The bar's filling: fill amount 0 (empty) to 1 (full), from the left.</summary>
     public required Image WaterTankFill { get; init; }
 
+    /// <summary>The banner shown when the mission's time runs out; its child carries <see cref="TimeUpText"/>.</summary>
+    public required GameObject TimeUpPanel { get; init; }
+
+    public required Text TimeUpText { get; init; }
+
+    /// <summary>Gives ten more seconds.</summary>
+    public required Button MoreTimeButton { get; init; }
+
     /// <summary>The left control panel with the force and turn buttons.</summary>
     public required GameObject ControlPanel { get; init; }
 
@@ -81,11 +89,14 @@ public sealed class GameplayScreenRig
 
     public required Button PauseHomeButton { get; init; }
 
+    /// <summary>The saved coin total on the pause panel.</summary>
+    public required Text PauseCoinText { get; init; }
+
     public required GameObject LevelCompletePanel { get; init; }
 
     public required Text CompleteTitle { get; init; }
 
-    /// <summary>The star display; its three stars light one by one.</summary>
+    /// <summary>The star display, shown when its three stars start lighting one by one.</summary>
     public required GameObject StarDisplay { get; init; }
 
     public required IReadOnlyList<Image> Stars { get; init; }
@@ -93,7 +104,7 @@ public sealed class GameplayScreenRig
     /// <summary>The amounts counted up on completion: star bonus, mission reward, pay, and the new coin total.</summary>
     public required IReadOnlyList<Text> RewardTexts { get; init; }
 
-    /// <summary>The level-complete panel's buttons, shown together.</summary>
+    /// <summary>The level-complete panel's buttons ("AllButton"), shown together when the count-up ends.</summary>
     public required GameObject CompleteButtons { get; init; }
 
     public required Button NextButton { get; init; }
@@ -123,7 +134,8 @@ public sealed class GameplayScreenRig
     /// <summary>Every panel that starts hidden, by the name of its object.</summary>
     public IReadOnlyList<GameObject> HiddenAtStart =>
     [
-        DialogBox, WaterTankBar, TutorialPanel, PannelVerticalHand, PannelHorizontalHand, JoystickHHand, JoystickVHand,
-        ObjectivePanel, PausePanel, LevelCompletePanel, LevelFailPanel, LoadingPanel, ContinuePanel,
+        DialogBox, WaterTankBar, TimeUpPanel, TutorialPanel, PannelVerticalHand, PannelHorizontalHand, JoystickHHand,
+        JoystickVHand, ObjectivePanel, PausePanel, LevelCompletePanel, StarDisplay, CompleteButtons, LevelFailPanel,
+        LoadingPanel, ContinuePanel,
     ];
 }

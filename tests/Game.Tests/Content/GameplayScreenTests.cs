@@ -17,6 +17,7 @@ public sealed class GameplayScreenTests(BuiltContent built)
         { "ForceDownButton", true }, { "TurnLeftButton", true }, { "TurnRightButton", true }, { "Joystick", true },
         { "DialogShow", false }, { "DialogText", false }, { "WaterFillBar", false }, { "TutorialPanel", false },
         { "TutorialText", false }, { "PannelVerticalHand", false }, { "PannelHorizontalHand", false },
+        { "TimeUpPanel", false }, { "TimeUpText", false }, { "MoreTimeButton", false }, { "CoinTotalText", false },
         { "JoystickHHand", false }, { "JoystickVHand", false }, { "ObjectivePanel", false }, { "ObjectiveText", false },
         { "ObjectiveOkButton", false }, { "PausePanel", false }, { "ResumeButton", false }, { "PauseReplayButton", false },
         { "PauseHomeButton", false }, { "LevelCompletePanel", false }, { "AllButton", false }, { "NextButton", false },
@@ -53,6 +54,14 @@ public sealed class GameplayScreenTests(BuiltContent built)
         Assert.Same(Screen.TutorialText.GameObject, Screen.TutorialPanel.Transform.GetChild(0).GameObject);
         Assert.Equal("0", Screen.CoinText.Value);
         Assert.Equal("200", Screen.TimerText.Value);
+    }
+
+    [Fact]
+    public void TheTimeUpMessageSitsOnTheBannerThatShowsIt()
+    {
+        Assert.Same(Screen.TimeUpPanel, Screen.TimeUpText.Transform.Parent!.GameObject);
+        Assert.True(Screen.MoreTimeButton.Transform.IsChildOf(Screen.TimeUpPanel.Transform));
+        Assert.True(Screen.TimeUpPanel.Transform.IsChildOf(Screen.Hud.Transform));
     }
 
     [Theory]

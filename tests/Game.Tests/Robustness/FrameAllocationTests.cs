@@ -1,4 +1,5 @@
 using HeliRescue.Engine.Input;
+using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
 using HeliRescue.Tests.Support;
@@ -7,12 +8,13 @@ namespace HeliRescue.Game.Tests.Robustness;
 
 public sealed class FrameAllocationTests
 {
-    /// <summary>Ten seconds of flight with every control held, a coin respawn tick included.</summary>
+    /// <summary>Ten seconds of flight with every control held, a coin respawn tick and the countdown's seconds included.</summary>
     [Fact]
     public void FlyingInFreeModeAllocatesNothingPerFrame()
     {
         using var game = new GameFixture();
-        var rig = MissionRig.Load(game, GameMode.Free);
+        TimeController? timer = null;
+        var rig = MissionRig.Load(game, GameMode.Free, extra: (g, _) => timer = TimerRig.Add(g, TimerRig.Table(1, 240)));
         game.Log.Dispose();
         game.AdvanceFrames(5);
         rig.Active.Root.Transform.Position += new System.Numerics.Vector3(0f, 0f, 200f);
@@ -26,9 +28,11 @@ public sealed class FrameAllocationTests
         game.Script.KeyDown(KeyCode.E);
         game.AdvanceFrames(120);
 
+        var shownBefore = timer!.timecounterText.Value;
         var allocated = Allocations.OfSteadyRuns(() => game.AdvanceFrames(150));
 
         Assert.True(rig.Active.Controller.EngineForce > 20f);
+        Assert.NotEqual(shownBefore, timer.timecounterText.Value);
         Assert.Equal(0, allocated);
     }
 }
