@@ -22,6 +22,7 @@ public sealed class DataFolderLock : IDisposable
     public static bool TryTake(string folder, [NotNullWhen(true)] out DataFolderLock? held, out string problem)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        folder = Path.TrimEndingDirectorySeparator(folder);
         held = null;
         if (FileInTheWay(folder) is { } file)
         {
@@ -58,7 +59,7 @@ public sealed class DataFolderLock : IDisposable
         ? (exception.HResult & 0xFFFF) is SharingViolation or LockViolation
         : exception.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 
-    /// <summary>The folder itself or the nearest folder above it when that is a file.</summary>
+    /// <summary>The first path from the folder upwards that is a file; null when an existing folder comes first.</summary>
     private static string? FileInTheWay(string folder)
     {
         for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using HeliRescue.Engine.Raylib.Tests.Support;
+using HeliRescue.Engine.Storage;
 using HeliRescue.Game.State;
 
 namespace HeliRescue.Engine.Raylib.Tests.Behavior;
@@ -106,7 +107,7 @@ public sealed class ProgramLaunchTests
 
     private static int SavedLevel(string dataDirectory) => Saved(dataDirectory, static p => p.GetCurrentLevel());
 
-    private static int Saved(string dataDirectory, Func<Engine.Storage.PreferenceStore, int> read)
+    private static int Saved(string dataDirectory, Func<PreferenceStore, int> read)
     {
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory });
         return read(runtime.Preferences);
