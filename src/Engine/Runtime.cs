@@ -17,6 +17,7 @@ namespace HeliRescue.Engine;
 public sealed class Runtime : IDisposable
 {
     private readonly FrameLoop frameLoop;
+    private volatile bool quitRequested;
     private bool disposed;
 
     public Runtime()
@@ -79,10 +80,10 @@ public sealed class Runtime : IDisposable
     public IFrameRenderer? Renderer { get; set; }
 
     /// <summary>Set once something asked the program to end; the host stops its loop.</summary>
-    public bool IsQuitRequested { get; private set; }
+    public bool IsQuitRequested => quitRequested;
 
-    /// <summary>Asks the host to end the program after this frame.</summary>
-    public void Quit() => IsQuitRequested = true;
+    /// <summary>Asks the host to end the program after this frame; safe from any thread (a signal handler asks too).</summary>
+    public void Quit() => quitRequested = true;
 
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Tick(float realSeconds)

@@ -1,12 +1,16 @@
 using System.Globalization;
 using HeliRescue.Engine.Input;
 
+using HeliRescue.Engine.Services;
+
 namespace HeliRescue;
 
 /// <summary>
 /// Reads an input script, one step a line: <c>FRAME press NAME</c>, <c>FRAME release NAME</c>,
 /// <c>FRAME axis NAME VALUE</c>, <c>FRAME key down|up NAME-OR-CODE</c>, <c>FRAME click OBJECTNAME</c>. Frames count
-/// from 0; blank lines and lines starting with # are skipped.
+/// from 0; blank lines and lines starting with # are skipped. Press and release name one of
+/// <see cref="InputNames.Buttons"/>, axis one of <see cref="InputNames.Axes"/>; keys go by <see cref="KeyCode"/>
+/// name or number.
 /// </summary>
 public static class InputScript
 {
@@ -27,7 +31,7 @@ public static class InputScript
 
             if (!TryParseLine(line, out var step, out var problem))
             {
-                error = $"line {i + 1}: {problem} ('{line}')";
+                error = $"line {i + 1}: {problem} ({QuotedInput.Of(line)})";
                 return false;
             }
 
@@ -51,26 +55,33 @@ public static class InputScript
 
         if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
         {
-            problem = $"'{words[0]}' is not a frame number";
+            problem = $"{QuotedInput.Of(words[0])} is not a frame number";
             return false;
         }
 
         problem = string.Empty;
         switch (words[1])
         {
-            case "press" when words.Length == 3:
-                step = new InputScriptStep(frame, InputScriptAction.Press, words[2]);
-                return true;
-            case "release" when words.Length == 3:
-                step = new InputScriptStep(frame, InputScriptAction.Release, words[2]);
+            case "press" or "release" when words.Length == 3:
+                if (!IsOneOf(words[2], InputNames.Buttons, "button", out problem))
+                {
+                    return false;
+                }
+
+                step = new InputScriptStep(frame, words[1] == "press" ? InputScriptAction.Press : InputScriptAction.Release, words[2]);
                 return true;
             case "click":
                 step = new InputScriptStep(frame, InputScriptAction.Click, string.Join(' ', words, 2, words.Length - 2));
                 return true;
             case "axis" when words.Length == 4:
+                if (!IsOneOf(words[2], InputNames.Axes, "axis", out problem))
+                {
+                    return false;
+                }
+
                 if (!float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(MathF.Abs(value) <= 1f))
                 {
-                    problem = $"'{words[3]}' is not an axis value from -1 to 1";
+                    problem = $"{QuotedInput.Of(words[3])} is not an axis value from -1 to 1";
                     return false;
                 }
 
@@ -79,29 +90,49 @@ public static class InputScript
             case "key" when words.Length == 4 && words[2] is "down" or "up":
                 if (!TryParseKey(words[3], out var code))
                 {
-                    problem = $"'{words[3]}' is not a key name or code";
+                    problem = $"{QuotedInput.Of(words[3])} is not a key name or a key code from 1 to {InputSystem.KeyCount - 1}";
                     return false;
                 }
 
                 step = new InputScriptStep(frame, words[2] == "down" ? InputScriptAction.KeyDown : InputScriptAction.KeyUp, words[3], KeyCode: code);
                 return true;
             default:
-                problem = $"'{words[1]}' with {words.Length - 2} more word(s) is not a step";
+                problem = $"{QuotedInput.Of(words[1])} with {words.Length - 2} more word(s) is not a step";
                 return false;
         }
+    }
+
+    /// <summary>Names are matched as written: the game reads "ForceUp", so "forceup" would hold nothing.</summary>
+    private static bool IsOneOf(string name, IReadOnlyList<string> names, string kind, out string problem)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (string.Equals(names[i], name, StringComparison.Ordinal))
+            {
+                problem = string.Empty;
+                return true;
+            }
+        }
+
+        problem = $"{QuotedInput.Of(name)} names no {kind} (known names: {string.Join(", ", names)})";
+        return false;
     }
 
     private static bool TryParseKey(string word, out int code)
     {
         if (int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out code))
         {
-            return code > 0;
+            return code is > 0 and < InputSystem.KeyCount;
         }
 
-        if (Enum.TryParse<KeyCode>(word, ignoreCase: true, out var key) && Enum.IsDefined(key))
+        // By name only: Enum.TryParse would also take "-5" or "W,A".
+        foreach (var name in Enum.GetNames<KeyCode>())
         {
-            code = (int)key;
-            return true;
+            if (name != nameof(KeyCode.None) && string.Equals(name, word, StringComparison.OrdinalIgnoreCase))
+            {
+                code = (int)Enum.Parse<KeyCode>(name);
+                return true;
+            }
         }
 
         return false;

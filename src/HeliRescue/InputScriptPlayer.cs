@@ -1,9 +1,14 @@
 using HeliRescue.Engine;
 using HeliRescue.Engine.Input;
 
+using HeliRescue.Engine.Services;
+
 namespace HeliRescue;
 
-/// <summary>Feeds an input script's steps into the engine, frame by frame, before each frame runs.</summary>
+/// <summary>
+/// Feeds an input script's steps into the engine, frame by frame, before each frame runs. Key steps go to the
+/// engine's keyboard, as the real keys do, so its bindings (W to "Vertical" and the rest) apply to them too.
+/// </summary>
 public sealed class InputScriptPlayer(Runtime runtime, IReadOnlyList<InputScriptStep> steps)
 {
     private readonly ScriptedInputSource source = new(runtime.Input);
@@ -31,10 +36,10 @@ public sealed class InputScriptPlayer(Runtime runtime, IReadOnlyList<InputScript
                 source.SetAxis(step.Name, step.Value);
                 break;
             case InputScriptAction.KeyDown:
-                source.KeyDown(step.KeyCode);
+                runtime.Input.Keyboard.KeyDown(step.KeyCode);
                 break;
             case InputScriptAction.KeyUp:
-                source.KeyUp(step.KeyCode);
+                runtime.Input.Keyboard.KeyUp(step.KeyCode);
                 break;
             default:
                 Click(step.Name);
@@ -47,7 +52,7 @@ public sealed class InputScriptPlayer(Runtime runtime, IReadOnlyList<InputScript
         var button = runtime.Ui.FindButton(objectName);
         if (button == null)
         {
-            runtime.Log.Warning($"Input script: no live button named '{objectName}' to click.");
+            runtime.Log.Warning($"Input script: no live button named {QuotedInput.Of(objectName)} to click.");
             return;
         }
 

@@ -22,8 +22,14 @@ public sealed record LaunchOptions
     /// <summary>The helicopter index to store as the chosen one; null keeps it.</summary>
     public int? Helicopter { get; init; }
 
-    /// <summary>Input to replay, frame by frame; empty for none.</summary>
-    public IReadOnlyList<InputScriptStep> InputScript { get; init; } = [];
+    /// <summary>Input to replay, frame by frame; null without --input-script (a script may hold no step).</summary>
+    public IReadOnlyList<InputScriptStep>? InputScript { get; init; }
+
+    /// <summary>
+    /// The window's frame length: with any input script, even one of comments only, every frame counts 1/60 s as
+    /// headless, so a script flies the same in both; null runs on real time.
+    /// </summary>
+    public float? WindowFrameSeconds => InputScript != null ? HeadlessHost.FrameSeconds : null;
 
     public bool ShowHelp { get; init; }
 }

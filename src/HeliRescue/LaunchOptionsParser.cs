@@ -1,8 +1,15 @@
 using System.Globalization;
+using HeliRescue.Game.Content.Helicopters;
+using HeliRescue.Game.Missions;
+
+using HeliRescue.Engine.Services;
 
 namespace HeliRescue;
 
-/// <summary>Reads the command line; a bad option or value gives one line that names it.</summary>
+/// <summary>
+/// Reads the command line; a bad option or value gives one line that names it and quotes the value (see
+/// <see cref="QuotedInput"/>).
+/// </summary>
 public static class LaunchOptionsParser
 {
     public const string Usage =
@@ -33,7 +40,7 @@ public static class LaunchOptionsParser
 
                     if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     {
-                        error = $"option --frames: '{frames}' is not a whole number of at least 1";
+                        error = $"option --frames: {QuotedInput.Of(frames)} is not a whole number of at least 1";
                         return false;
                     }
 
@@ -45,7 +52,13 @@ public static class LaunchOptionsParser
                         return false;
                     }
 
-                    options = options with { DataDirectory = Path.GetFullPath(directory) };
+                    if (!TryFullPath(directory, out var dataDirectory))
+                    {
+                        error = $"option --data-dir: {QuotedInput.Of(directory)} is not a folder path";
+                        return false;
+                    }
+
+                    options = options with { DataDirectory = dataDirectory };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, arg, out var file, out error))
@@ -53,9 +66,9 @@ public static class LaunchOptionsParser
                         return false;
                     }
 
-                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !TryFullPath(file, out var screenshot))
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !TryFullPath(file, out var screenshot) || Directory.Exists(screenshot))
                     {
-                        error = $"option --screenshot: '{file}' is not a path to a .png file";
+                        error = $"option --screenshot: {QuotedInput.Of(file)} is not a path to a .png file";
                         return false;
                     }
 
@@ -69,25 +82,27 @@ public static class LaunchOptionsParser
 
                     if (mode is not ("free" or "challange"))
                     {
-                        error = $"option --mode: '{mode}' is neither free nor challange";
+                        error = $"option --mode: {QuotedInput.Of(mode)} is neither free nor challange";
                         return false;
                     }
 
                     options = options with { Mode = mode };
                     break;
-                case "--level" or "--heli":
-                    if (!TryValue(args, ref i, arg, out var number, out error))
+                case "--level":
+                    if (!TryWholeNumber(args, ref i, arg, 1, MissionIndex.MissionCount, out var level, out error))
                     {
                         return false;
                     }
 
-                    if (!int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole))
+                    options = options with { Level = level };
+                    break;
+                case "--heli":
+                    if (!TryWholeNumber(args, ref i, arg, 0, HelicopterSpecs.Count - 1, out var helicopter, out error))
                     {
-                        error = $"option {arg}: '{number}' is not a whole number";
                         return false;
                     }
 
-                    options = arg == "--level" ? options with { Level = whole } : options with { Helicopter = whole };
+                    options = options with { Helicopter = helicopter };
                     break;
                 case "--input-script":
                     if (!TryValue(args, ref i, arg, out var scriptFile, out error))
@@ -103,7 +118,7 @@ public static class LaunchOptionsParser
                     options = options with { InputScript = steps };
                     break;
                 default:
-                    error = $"unknown option '{arg}' ({Usage})";
+                    error = $"unknown option {QuotedInput.Of(arg)} ({Usage})";
                     return false;
             }
         }
@@ -126,20 +141,26 @@ public static class LaunchOptionsParser
     private static bool TryReadScript(string file, out IReadOnlyList<InputScriptStep> steps, out string error)
     {
         steps = [];
+        if (Directory.Exists(file))
+        {
+            error = $"option --input-script: {QuotedInput.Of(file)} is a folder, not a file";
+            return false;
+        }
+
         string text;
         try
         {
             text = File.ReadAllText(file);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception exception) when (FileProblem.IsFileFailure(exception))
         {
-            error = $"option --input-script: '{file}' cannot be read ({exception.Message})";
+            error = $"option --input-script: {QuotedInput.Of(file)} cannot be read: {FileProblem.Describe(file, exception)}";
             return false;
         }
 
         if (!InputScript.TryParse(text, out steps, out var problem))
         {
-            error = $"option --input-script: {file}: {problem}";
+            error = $"option --input-script: {QuotedInput.Of(file)}: {problem}";
             return false;
         }
 
@@ -152,13 +173,30 @@ public static class LaunchOptionsParser
         try
         {
             fullPath = Path.GetFullPath(path);
-            return !Directory.Exists(fullPath);
+            return true;
         }
         catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
         {
             fullPath = string.Empty;
             return false;
         }
+    }
+
+    private static bool TryWholeNumber(IReadOnlyList<string> args, ref int index, string option, int lowest, int highest, out int number, out string error)
+    {
+        number = 0;
+        if (!TryValue(args, ref index, option, out var value, out error))
+        {
+            return false;
+        }
+
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number) || number < lowest || number > highest)
+        {
+            error = $"option {option}: {QuotedInput.Of(value)} is not a whole number from {lowest} to {highest}";
+            return false;
+        }
+
+        return true;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int index, string option, out string value, out string error)

@@ -3,6 +3,7 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Raylib.Audio;
 using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Services;
+using HeliRescue.Engine.Storage;
 using HeliRescue.Game.Content.Scenes;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.State;
@@ -30,7 +31,14 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options)
     {
+        if (!DataFolderLock.TryTake(DataFolder.Resolve(options.DataDirectory), out var folderLock, out var lockProblem))
+        {
+            return Fail(lockProblem);
+        }
+
+        using var heldFolder = folderLock;
         using var runtime = CreateRuntime(options, audio: null);
+        using var signals = new QuitOnSignals(runtime);
         using var logFile = AttachLogs(runtime);
         var frames = new HeadlessHost(runtime).Run(options.Frames, Start(runtime, options));
         PrintSummary(runtime, options, frames);
@@ -45,15 +53,21 @@ public static class Program
             return Fail(noDisplay);
         }
 
+        if (!DataFolderLock.TryTake(DataFolder.Resolve(options.DataDirectory), out var folderLock, out var lockProblem))
+        {
+            return Fail(lockProblem);
+        }
+
+        using var heldFolder = folderLock;
         using var runtime = CreateRuntime(options, AudioDevice.Open(out var soundProblem));
+        using var signals = new QuitOnSignals(runtime);
         using var logFile = AttachLogs(runtime);
         if (soundProblem != null)
         {
             runtime.Log.Warning(soundProblem);
         }
 
-        // A replayed script gets the headless frame length, so it flies the same in the window.
-        using var host = new WindowHost(runtime) { FixedFrameSeconds = options.InputScript.Count > 0 ? HeadlessHost.FrameSeconds : null };
+        using var host = new WindowHost(runtime) { FixedFrameSeconds = options.WindowFrameSeconds };
         if (!host.TryOpen(out var windowProblem))
         {
             return Fail(windowProblem);
@@ -96,7 +110,7 @@ public static class Program
         // Until the menus exist, play starts straight in the gameplay scene with the saved choices.
         GameScenes.Register(runtime);
         runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
-        return new InputScriptPlayer(runtime, options.InputScript).BeforeFrame;
+        return new InputScriptPlayer(runtime, options.InputScript ?? []).BeforeFrame;
     }
 
     private static Runtime CreateRuntime(LaunchOptions options, IAudioBackend? audio) => new(new RuntimeOptions

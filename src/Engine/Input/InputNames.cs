@@ -12,4 +12,10 @@ public static class InputNames
     public const string TurnRight = "TurnRight";
     public const string Drop = "Drop";
     public const string DropWater = "DropWater";
+
+    /// <summary>Every named button the game reads, whether or not a screen shows it.</summary>
+    public static IReadOnlyList<string> Buttons { get; } = [Picker, ForceUp, ForceDown, TurnLeft, TurnRight, Drop, DropWater];
+
+    /// <summary>Every named axis the game reads.</summary>
+    public static IReadOnlyList<string> Axes { get; } = [Horizontal, Vertical];
 }

@@ -1,7 +1,8 @@
 namespace HeliRescue.Engine.Input;
 
 /// <summary>
-/// The keyboard: the window calls <see cref="KeyDown(KeyCode)"/> and <see cref="KeyUp(KeyCode)"/> as keys change.
+/// The keyboard: the window calls <see cref="KeyDown(KeyCode)"/> and <see cref="KeyUp(KeyCode)"/> as keys change,
+/// and an input script's key steps do the same.
 /// Every key is readable by its code; by default W/S and the up/down arrows also drive "Vertical" and A/D and the
 /// left/right arrows "Horizontal" (−1, 0 or +1 at once, no smoothing; opposite keys together cancel).
 /// </summary>

@@ -2,7 +2,8 @@ namespace HeliRescue.Engine.Input;
 
 /// <summary>
 /// Input played by a test or an input script from the command line: press and release named buttons, set axes,
-/// hold keys. Like every source it takes effect at the next frame.
+/// hold keys. Keys held here skip the keyboard's axis bindings (an input script's keys go to
+/// <see cref="InputSystem.Keyboard"/> for that). Like every source it takes effect at the next frame.
 /// </summary>
 public sealed class ScriptedInputSource(InputSystem input) : InputSource(input)
 {

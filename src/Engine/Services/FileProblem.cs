@@ -1,14 +1,18 @@
 using System.Runtime.InteropServices;
 using System.Security;
+using HeliRescue.Engine.Storage;
 
 namespace HeliRescue.Engine.Services;
 
 /// <summary>
-/// Why a file could not be written, in a few words for a message: what the file system says, never the
+/// Why a file could not be used, in a few words for a message: what the file system says, never the
 /// exception's own text, which repeats the whole path unescaped.
 /// </summary>
-internal static class FileProblem
+public static class FileProblem
 {
+    /// <summary>Whether <paramref name="exception"/> is the file system's (or the path's) fault, not the program's.</summary>
+    public static bool IsFileFailure(Exception exception) => FileFailure.Is(exception) || exception is ArgumentException;
+
     public static string Describe(string path, Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
@@ -29,6 +33,7 @@ internal static class FileProblem
             FileNotFoundException => "no such file or folder",
             UnauthorizedAccessException or SecurityException => "permission denied",
             NotSupportedException => "the path is not supported",
+            ArgumentException => "not a valid path",
             _ => SystemReason(exception.HResult) ?? "an input/output error",
         };
     }

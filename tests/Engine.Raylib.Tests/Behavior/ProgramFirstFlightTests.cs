@@ -20,32 +20,23 @@ public sealed partial class ProgramFirstFlightTests
     {
         var script = Path.Combine(AppContext.BaseDirectory, "flights", "first-flight.txt");
         var frames = FramesNamedIn(File.ReadAllText(script));
-        var data = Path.Combine(Path.GetTempPath(), "helirescue-first-flight-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var (status, output, errors) = ProgramRun.With("--headless", "--mode", "free", "--heli", "0", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input-script", script, "--data-dir", data);
-            Assert.True(status == 0, $"the program ended with {status}: {errors}");
+        using var data = new TemporaryFolder("helirescue-first-flight");
 
-            using var summary = JsonDocument.Parse(output.Trim().Split('\n')[^1]);
-            var root = summary.RootElement;
-            var heli = root.GetProperty("heli");
-            Assert.Equal(frames, root.GetProperty("frames").GetInt32());
-            Assert.Equal(10, root.GetProperty("coins").GetInt32());
-            Assert.Equal(0f, heli.GetProperty("engineForce").GetSingle());
-            Assert.True(heli.GetProperty("active").GetBoolean());
-            Assert.InRange(heli.GetProperty("x").GetSingle(), TrainingPadX - PadHalf, TrainingPadX + PadHalf);
-            Assert.InRange(heli.GetProperty("z").GetSingle(), TrainingPadZ - PadHalf, TrainingPadZ + PadHalf);
-            Assert.InRange(heli.GetProperty("y").GetSingle(), 3f, 4f);
-            Assert.False(root.GetProperty("panels").GetProperty("levelFail").GetBoolean());
-            Assert.Equal(1f, root.GetProperty("timeScale").GetSingle());
-        }
-        finally
-        {
-            if (Directory.Exists(data))
-            {
-                Directory.Delete(data, recursive: true);
-            }
-        }
+        var run = ProgramProcess.Run("--headless", "--mode", "free", "--heli", "0", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input-script", script, "--data-dir", data.Path);
+
+        Assert.True(run.Status == 0, $"the program ended with {run.Status}: {run.Errors}");
+        using var summary = JsonDocument.Parse(run.Summary);
+        var root = summary.RootElement;
+        var heli = root.GetProperty("heli");
+        Assert.Equal(frames, root.GetProperty("frames").GetInt32());
+        Assert.Equal(10, root.GetProperty("coins").GetInt32());
+        Assert.Equal(0f, heli.GetProperty("engineForce").GetSingle());
+        Assert.True(heli.GetProperty("active").GetBoolean());
+        Assert.InRange(heli.GetProperty("x").GetSingle(), TrainingPadX - PadHalf, TrainingPadX + PadHalf);
+        Assert.InRange(heli.GetProperty("z").GetSingle(), TrainingPadZ - PadHalf, TrainingPadZ + PadHalf);
+        Assert.InRange(heli.GetProperty("y").GetSingle(), 3f, 4f);
+        Assert.False(root.GetProperty("panels").GetProperty("levelFail").GetBoolean());
+        Assert.Equal(1f, root.GetProperty("timeScale").GetSingle());
     }
 
     /// <summary>The script's header names the frame count its flight needs.</summary>

@@ -1,5 +1,6 @@
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Raylib.Tests.Support;
 using HeliRescue.Engine.Ui;
 
 namespace HeliRescue.Engine.Raylib.Tests.Behavior;
@@ -38,34 +39,58 @@ public sealed class ProgramInputScriptTests
     public void StepsRunInFrameOrderAndKeepTheirWrittenOrderWithinAFrame()
     {
         // Enough steps that an unstable sort would shuffle those sharing a frame.
+        var written = Enumerable.Range(0, 40)
+            .Select(i => (Action: i % 3 == 0 ? InputScriptAction.Release : InputScriptAction.Press, Name: InputNames.Buttons[i % InputNames.Buttons.Count]))
+            .ToList();
         var lines = new List<string> { "90 axis Vertical 1" };
-        for (var i = 0; i < 40; i++)
-        {
-            lines.Add($"5 {(i % 2 == 0 ? "release" : "press")} B{i}");
-        }
-
-        lines.Add("0 press First");
+        lines.AddRange(written.Select(w => $"5 {w.Action.ToString().ToLowerInvariant()} {w.Name}"));
+        lines.Add("0 press Picker");
         Assert.True(InputScript.TryParse(string.Join('\n', lines), out var steps, out var error), error);
 
-        Assert.Equal("First", steps[0].Name);
-        Assert.Equal([.. Enumerable.Range(0, 40).Select(i => $"B{i}")], steps.Skip(1).Take(40).Select(s => s.Name));
+        Assert.Equal((0, "Picker"), (steps[0].Frame, steps[0].Name));
+        Assert.Equal(written, steps.Skip(1).Take(40).Select(s => (s.Action, s.Name)));
         Assert.Equal(90, steps[^1].Frame);
     }
 
     [Theory]
-    [InlineData("x press ForceUp", "line 1: 'x' is not a frame number")]
-    [InlineData("-1 press ForceUp", "line 1: '-1' is not a frame number")]
-    [InlineData("3 jump ForceUp", "line 1: 'jump' with 1 more word(s) is not a step")]
-    [InlineData("3 axis Vertical 2", "line 1: '2' is not an axis value from -1 to 1")]
-    [InlineData("3 axis Vertical NaN", "line 1: 'NaN' is not an axis value from -1 to 1")]
-    [InlineData("3 key down Banana", "line 1: 'Banana' is not a key name or code")]
-    [InlineData("3 key sideways W", "line 1: 'key' with 2 more word(s) is not a step")]
+    [InlineData("x press ForceUp", "line 1: \"x\" is not a frame number")]
+    [InlineData("-1 press ForceUp", "line 1: \"-1\" is not a frame number")]
+    [InlineData("3 jump ForceUp", "line 1: \"jump\" with 1 more word(s) is not a step")]
+    [InlineData("3 axis Vertical 2", "line 1: \"2\" is not an axis value from -1 to 1")]
+    [InlineData("3 axis Vertical NaN", "line 1: \"NaN\" is not an axis value from -1 to 1")]
+    [InlineData("3 key down Banana", "line 1: \"Banana\" is not a key name or a key code from 1 to 511")]
+    [InlineData("3 key down 999999", "line 1: \"999999\" is not a key name or a key code from 1 to 511")]
+    [InlineData("3 key up 512", "line 1: \"512\" is not a key name or a key code from 1 to 511")]
+    [InlineData("3 key down 0", "line 1: \"0\" is not a key name or a key code from 1 to 511")]
+    [InlineData("3 key down None", "line 1: \"None\" is not a key name or a key code from 1 to 511")]
+    [InlineData("3 key down W,A", "line 1: \"W,A\" is not a key name or a key code from 1 to 511")]
+    [InlineData("3 key down -5", "line 1: \"-5\" is not a key name or a key code from 1 to 511")]
+    [InlineData("3 press ForceUP", "line 1: \"ForceUP\" names no button (known names: Picker, ForceUp, ForceDown, TurnLeft, TurnRight, Drop, DropWater)")]
+    [InlineData("3 release Throttle", "line 1: \"Throttle\" names no button")]
+    [InlineData("3 press Horizontal", "line 1: \"Horizontal\" names no button")]
+    [InlineData("3 axis Throttle 1", "line 1: \"Throttle\" names no axis (known names: Horizontal, Vertical)")]
+    [InlineData("3 axis ForceUp 1", "line 1: \"ForceUp\" names no axis")]
+    [InlineData("3 key sideways W", "line 1: \"key\" with 2 more word(s) is not a step")]
     [InlineData("\n3 press", "line 2: a step needs a frame, an action and a name")]
+    [InlineData("# a comment\n\n0 press ForceUp\n7 press forceup", "line 4: \"forceup\" names no button")]
     public void ABadLineIsNamedWithItsNumber(string script, string expected)
     {
         Assert.False(InputScript.TryParse(script, out _, out var error));
         Assert.StartsWith(expected, error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("press Picker")]
+    [InlineData("release ForceUp")]
+    [InlineData("press ForceDown")]
+    [InlineData("press TurnLeft")]
+    [InlineData("release TurnRight")]
+    [InlineData("press Drop")]
+    [InlineData("press DropWater")]
+    [InlineData("axis Horizontal -1")]
+    [InlineData("axis Vertical 0.5")]
+    public void EveryControlIsKnownWhetherOrNotAScreenShowsIt(string step) =>
+        Assert.True(InputScript.TryParse($"0 {step}", out _, out var error), error);
 
     [Fact]
     public void TheScriptReachesTheEngineAtItsFrames()
@@ -77,18 +102,20 @@ public sealed class ProgramInputScriptTests
         var ok = new GameObject(runtime, "Ok", canvas);
         ok.AddComponent<RectLayout>();
         ok.AddComponent<Button>().OnClick.AddListener(() => clicks++);
-        Assert.True(InputScript.TryParse("1 press ForceUp\n2 release ForceUp\n2 axis Horizontal -1\n3 click Ok", out var steps, out _));
+        Assert.True(InputScript.TryParse("1 press ForceUp\n2 release ForceUp\n2 axis Horizontal -1\n3 click Ok\n3 key down W\n4 key up W\n4 key down DownArrow", out var steps, out var error), error);
         var player = new InputScriptPlayer(runtime, steps);
         var seen = new List<string>();
 
-        for (var frame = 0; frame < 5; frame++)
+        for (var frame = 0; frame < 6; frame++)
         {
             player.BeforeFrame(frame);
             runtime.Tick(1f / 60f);
-            seen.Add($"{runtime.Input.GetButton(InputNames.ForceUp)} {runtime.Input.GetAxis(InputNames.Horizontal)}");
+            var input = runtime.Input;
+            seen.Add($"{input.GetButton(InputNames.ForceUp)} {input.GetAxis(InputNames.Horizontal)} {input.GetKey(KeyCode.W)} {input.GetAxis(InputNames.Vertical)}");
         }
 
-        Assert.Equal(["False 0", "True 0", "False -1", "False -1", "False -1"], seen);
+        // Keys drive the axes through the keyboard's bindings, as the real W and down arrow do.
+        Assert.Equal(["False 0 False 0", "True 0 False 0", "False -1 False 0", "False -1 True 1", "False -1 False -1", "False -1 False -1"], seen);
         Assert.Equal(1, clicks);
     }
 
@@ -109,7 +136,8 @@ public sealed class ProgramInputScriptTests
 
     [Theory]
     [InlineData("--mode free --level 5 --heli 3", "free", 5, 3)]
-    [InlineData("--mode challange --level 22 --heli -1", "challange", 22, -1)]
+    [InlineData("--mode challange --level 1 --heli 0", "challange", 1, 0)]
+    [InlineData("--mode challange --level 20 --heli 9", "challange", 20, 9)]
     public void StartUpChoicesAreRead(string commandLine, string mode, int level, int heli)
     {
         Assert.True(LaunchOptionsParser.TryParse(commandLine.Split(' '), out var options, out var error), error);
@@ -117,14 +145,41 @@ public sealed class ProgramInputScriptTests
     }
 
     [Theory]
-    [InlineData("--mode race", "option --mode: 'race' is neither free nor challange")]
-    [InlineData("--level five", "option --level: 'five' is not a whole number")]
-    [InlineData("--heli 1.5", "option --heli: '1.5' is not a whole number")]
-    [InlineData("--input-script /nonexistent/script.txt", "option --input-script: '/nonexistent/script.txt' cannot be read")]
-    public void ABadStartUpChoiceIsRefusedInOneLine(string commandLine, string expected)
+    [InlineData(new[] { "--mode", "race" }, "option --mode: \"race\" is neither free nor challange")]
+    [InlineData(new[] { "--level", "five" }, "option --level: \"five\" is not a whole number from 1 to 20")]
+    [InlineData(new[] { "--level", "0" }, "option --level: \"0\" is not a whole number from 1 to 20")]
+    [InlineData(new[] { "--level", "21" }, "option --level: \"21\" is not a whole number from 1 to 20")]
+    [InlineData(new[] { "--level", "999" }, "option --level: \"999\" is not a whole number from 1 to 20")]
+    [InlineData(new[] { "--heli", "1.5" }, "option --heli: \"1.5\" is not a whole number from 0 to 9")]
+    [InlineData(new[] { "--heli", "10" }, "option --heli: \"10\" is not a whole number from 0 to 9")]
+    [InlineData(new[] { "--heli", "-1" }, "option --heli: \"-1\" is not a whole number from 0 to 9")]
+    [InlineData(new[] { "--data-dir", "" }, "option --data-dir: \"\" is not a folder path")]
+    [InlineData(new[] { "--data-dir", "a\0b" }, "option --data-dir: \"a\\u0000b\" is not a folder path")]
+    [InlineData(new[] { "--input-script", "" }, "option --input-script: \"\" cannot be read: not a valid path")]
+    [InlineData(new[] { "--input-script", "/nonexistent/script.txt" }, "option --input-script: \"/nonexistent/script.txt\" cannot be read: its folder does not exist")]
+    [InlineData(new[] { "--input-script", "/" }, "option --input-script: \"/\" is a folder, not a file")]
+    public void ABadStartUpChoiceIsRefusedInOneLine(string[] args, string expected)
     {
-        Assert.False(LaunchOptionsParser.TryParse(commandLine.Split(' '), out _, out var error));
+        Assert.False(LaunchOptionsParser.TryParse(args, out _, out var error));
         Assert.StartsWith(expected, error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("# nothing but a comment\n")]
+    [InlineData("")]
+    [InlineData("0 press ForceUp")]
+    public void AnyInputScriptRunsTheWindowInFixedFrames(string script)
+    {
+        using var folder = new TemporaryFolder("helirescue-script");
+        Directory.CreateDirectory(folder.Path);
+        var file = Path.Combine(folder.Path, "script.txt");
+        File.WriteAllText(file, script);
+
+        Assert.True(LaunchOptionsParser.TryParse(["--input-script", file], out var scripted, out var error), error);
+        Assert.True(LaunchOptionsParser.TryParse([], out var unscripted, out error), error);
+
+        Assert.Equal(HeadlessHost.FrameSeconds, scripted.WindowFrameSeconds);
+        Assert.Null(unscripted.WindowFrameSeconds);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class ProgramLogTests : IDisposable
         var script = Path.Combine(data, "hold.txt");
         File.WriteAllText(script, "0 press ForceDown\n");
 
-        var (status, _, errors) = ProgramRun.With("--headless", "--mode", "free", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--input-script", script, "--data-dir", data);
+        var (status, _, errors) = ProgramProcess.Run("--headless", "--mode", "free", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--input-script", script, "--data-dir", data);
 
         Assert.True(status == 0, $"the program ended with {status}: {errors}");
         var held = File.ReadAllLines(Path.Combine(data, "log.txt")).Where(line => line.Contains("[Debug] Engine force down", StringComparison.Ordinal)).ToList();
@@ -33,7 +33,7 @@ public sealed partial class ProgramLogTests : IDisposable
         var logFile = Path.Combine(data, "log.txt");
         Directory.CreateDirectory(logFile);
 
-        var (status, output, errors) = ProgramRun.With("--headless", "--frames", "5", "--data-dir", data);
+        var (status, output, errors) = ProgramProcess.Run("--headless", "--frames", "5", "--data-dir", data);
 
         Assert.Equal(0, status);
         Assert.Contains("\"frames\":5", output, StringComparison.Ordinal);
@@ -48,7 +48,7 @@ public sealed partial class ProgramLogTests : IDisposable
         File.WriteAllText(blocker, string.Empty);
         var shot = Path.Combine(blocker, "shot.png");
 
-        var (status, _, errors) = ProgramRun.With("--frames", "2", "--screenshot", shot, "--data-dir", data);
+        var (status, _, errors) = ProgramProcess.Run("--frames", "2", "--screenshot", shot, "--data-dir", data);
 
         Assert.Equal(1, status);
         Assert.Contains($"HeliRescue: the screenshot {QuotedInput.Of(shot)} was not saved: part of its path is a file, not a folder\n", errors, StringComparison.Ordinal);

@@ -58,7 +58,7 @@ public sealed class WindowDisplayTests
         {
             var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
 
-            var (status, output, errors) = ProgramRun.WithEnvironment(environment, "--frames", "1", "--data-dir", data);
+            var (status, output, errors) = ProgramProcess.RunWithEnvironment(environment, "--frames", "1", "--data-dir", data);
 
             Assert.Equal(2, status);
             Assert.Equal(string.Empty, output);
