@@ -19,6 +19,12 @@ public sealed record LaunchOptions
     /// <summary>The mission number to store as the saved one; null keeps it.</summary>
     public int? Level { get; init; }
 
+    /// <summary>
+    /// The highest mission the player may choose, to store before the game starts (21 once mission 20 is won);
+    /// null keeps it.
+    /// </summary>
+    public int? Unlocked { get; init; }
+
     /// <summary>The helicopter index to store as the chosen one; null keeps it.</summary>
     public int? Helicopter { get; init; }
 

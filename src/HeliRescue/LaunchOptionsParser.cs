@@ -14,7 +14,7 @@ public static class LaunchOptionsParser
 {
     public const string Usage =
         "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--mode free|challange] " +
-        "[--level N] [--heli K] [--input-script FILE]";
+        "[--level N] [--unlocked N] [--heli K] [--input-script FILE]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -95,6 +95,14 @@ public static class LaunchOptionsParser
                     }
 
                     options = options with { Level = level };
+                    break;
+                case "--unlocked":
+                    if (!TryWholeNumber(args, ref i, arg, 1, MissionIndex.MissionCount + 1, out var unlocked, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { Unlocked = unlocked };
                     break;
                 case "--heli":
                     if (!TryWholeNumber(args, ref i, arg, 0, HelicopterSpecs.Count - 1, out var helicopter, out error))

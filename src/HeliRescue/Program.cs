@@ -102,6 +102,11 @@ public static class Program
             preferences.SetCurrentLevel(level);
         }
 
+        if (options.Unlocked is { } unlocked)
+        {
+            preferences.SetLevelLocking(unlocked);
+        }
+
         if (options.Helicopter is { } helicopter)
         {
             preferences.SetSelectedPlayerValue(helicopter);

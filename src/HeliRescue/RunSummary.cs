@@ -1,13 +1,17 @@
 using System.Text;
 using System.Text.Json;
 using HeliRescue.Engine;
+using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 
 namespace HeliRescue;
 
-/// <summary>One JSON line that sums up where a run ended: the clock, the scene, the helicopter, the coins and the panels.</summary>
+/// <summary>
+/// One JSON line that sums up where a run ended: the clock, the scene, the helicopter, the coins, the panels, in
+/// mission mode the mission, and what is saved. Scripts and checks read its keys, so they stay as they are.
+/// </summary>
 public static class RunSummary
 {
     public static string Json(Runtime runtime, int frames)
@@ -46,9 +50,45 @@ public static class RunSummary
                 json.WriteEndObject();
             }
 
+            if (levels != null && runtime.Preferences.GetGameMode() != GameMode.Free)
+            {
+                WriteMission(json, runtime, levels);
+            }
+
+            var saved = runtime.Preferences;
+            json.WriteStartObject("saved");
+            json.WriteNumber("coins", saved.GetCoinsValue());
+            json.WriteNumber("level", saved.GetCurrentLevel());
+            json.WriteNumber("unlockLevel", saved.GetLevelLocking());
+            json.WriteEndObject();
             json.WriteEndObject();
         }
 
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>The mission being played: its number and kind, how it stands, its goals, its timer and its stars.</summary>
+    private static void WriteMission(Utf8JsonWriter json, Runtime runtime, LevelManger levels)
+    {
+        var number = levels.currentLevel + 1;
+        var screen = runtime.Objects.FindObjectOfType<UIManagerObject>();
+        var state = screen switch
+        {
+            { levelCompleteMenu.ActiveSelf: true } => "complete",
+            { levelFailMenu.ActiveSelf: true } => "failed",
+            _ => "running",
+        };
+        var progress = levels.currentLevel < levels.Levels.Length ? levels.Levels[levels.currentLevel].GetComponent<IMissionProgress>() : null;
+        var timer = runtime.Objects.FindObjectOfType<TimeController>();
+        json.WriteStartObject("mission");
+        json.WriteNumber("number", number);
+        json.WriteString("kind", MissionKinds.SummaryName(number));
+        json.WriteString("state", state);
+        json.WriteNumber("step", progress?.GoalsPassed ?? (state == "complete" ? 1 : 0));
+        json.WriteNumber("steps", progress?.GoalCount ?? 1);
+        json.WriteString("timer", timer?.timecounterText.Value ?? string.Empty);
+        json.WriteBoolean("timeUp", TimeController.isTimeOver);
+        json.WriteNumber("stars", levels.starCounter);
+        json.WriteEndObject();
     }
 }

@@ -135,13 +135,13 @@ public sealed class ProgramInputScriptTests
     }
 
     [Theory]
-    [InlineData("--mode free --level 5 --heli 3", "free", 5, 3)]
-    [InlineData("--mode challange --level 1 --heli 0", "challange", 1, 0)]
-    [InlineData("--mode challange --level 20 --heli 9", "challange", 20, 9)]
-    public void StartUpChoicesAreRead(string commandLine, string mode, int level, int heli)
+    [InlineData("--mode free --level 5 --heli 3 --unlocked 1", "free", 5, 3, 1)]
+    [InlineData("--mode challange --level 1 --heli 0 --unlocked 20", "challange", 1, 0, 20)]
+    [InlineData("--mode challange --level 20 --heli 9 --unlocked 21", "challange", 20, 9, 21)]
+    public void StartUpChoicesAreRead(string commandLine, string mode, int level, int heli, int unlocked)
     {
         Assert.True(LaunchOptionsParser.TryParse(commandLine.Split(' '), out var options, out var error), error);
-        Assert.Equal((mode, level, heli), (options.Mode, options.Level, options.Helicopter));
+        Assert.Equal((mode, level, heli, unlocked), (options.Mode, options.Level, options.Helicopter, options.Unlocked));
     }
 
     [Theory]
@@ -150,6 +150,8 @@ public sealed class ProgramInputScriptTests
     [InlineData(new[] { "--level", "0" }, "option --level: \"0\" is not a whole number from 1 to 20")]
     [InlineData(new[] { "--level", "21" }, "option --level: \"21\" is not a whole number from 1 to 20")]
     [InlineData(new[] { "--level", "999" }, "option --level: \"999\" is not a whole number from 1 to 20")]
+    [InlineData(new[] { "--unlocked", "0" }, "option --unlocked: \"0\" is not a whole number from 1 to 21")]
+    [InlineData(new[] { "--unlocked", "22" }, "option --unlocked: \"22\" is not a whole number from 1 to 21")]
     [InlineData(new[] { "--heli", "1.5" }, "option --heli: \"1.5\" is not a whole number from 0 to 9")]
     [InlineData(new[] { "--heli", "10" }, "option --heli: \"10\" is not a whole number from 0 to 9")]
     [InlineData(new[] { "--heli", "-1" }, "option --heli: \"-1\" is not a whole number from 0 to 9")]

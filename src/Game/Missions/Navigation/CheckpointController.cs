@@ -9,7 +9,7 @@ namespace HeliRescue.Game.Missions.Navigation;
 /// After the last ring the arrow turns to <see cref="FinalPoint"/>, shown only now, which completes the mission
 /// itself; a chain without one asks for the level-complete panel.
 /// </summary>
-public sealed class CheckpointController : Behaviour
+public sealed class CheckpointController : Behaviour, IMissionProgress
 {
     /// <summary>How long after the last ring the level-complete panel opens, for a chain without a final point.</summary>
     public const float CompleteDelay = 2f;
@@ -32,6 +32,11 @@ public sealed class CheckpointController : Behaviour
     public GameObject? FinalPoint;
 
     public CheckpointController() => onCheckpointActivated = CheckpointActivated;
+
+    /// <summary>The rings passed so far.</summary>
+    public int GoalsPassed => CheckpointId;
+
+    public int GoalCount => CheckpointsList.Length;
 
     /// <summary>Finds the selected helicopter's arrow and shows the current checkpoint.</summary>
     public void FindArrow()
