@@ -45,6 +45,20 @@ public class RuntimeFixture : IDisposable
         }
     }
 
+    /// <summary>Runs frames until <paramref name="done"/> holds or <paramref name="maxFrames"/> have run; returns how many ran.</summary>
+    public int AdvanceUntil(Func<bool> done, int maxFrames)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var frames = 0;
+        while (!done() && frames < maxFrames)
+        {
+            AdvanceFrames(1);
+            frames++;
+        }
+
+        return frames;
+    }
+
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public void AdvanceSeconds(float seconds, float frameSeconds = Frame) =>
         AdvanceFrames((int)MathF.Ceiling((seconds / frameSeconds) - 1e-4f), frameSeconds);

@@ -22,7 +22,7 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
 
     /// <summary>The missions flown as checkpoint chains, as the game's mission table has them.</summary>
     public static IReadOnlyList<int> CheckpointMissions { get; } =
-        [.. MissionTable.All.Where(m => m.Kind == MissionKind.Checkpoints).Select(m => m.Number)];
+        [.. MissionTable.All.Where(m => m.Kind is MissionKind.Checkpoints or MissionKind.Lesson).Select(m => m.Number)];
 
     /// <summary>The file each script goes to and the flight recorded into it.</summary>
     public IEnumerable<(string File, IFlightPlan Plan)> Flights()

@@ -33,17 +33,27 @@ public sealed class MaterialLibrary
             DoubleSided = true,
             Color = new Color(0.85f, 0.95f, 1f, 0.92f),
         };
+        var fadingUp = SurfaceTextures.BeaconGlow();
         Glow = new Material { Name = "Glow", Shader = ShaderKind.Additive, Emission = new Color(1f, 1f, 1f) };
         Beacon = new Material
         {
             Name = "Beacon",
-            Texture = SurfaceTextures.BeaconGlow(),
+            Texture = fadingUp,
             Shader = ShaderKind.Additive,
             DoubleSided = true,
             Emission = new Color(1f, 1f, 1f),
         };
         Gold = new Material { Name = "Gold", Color = new Color(1f, 0.82f, 0.25f), Emission = new Color(0.35f, 0.24f, 0.02f) };
         Checkpoint = new Material { Name = "Checkpoint", Color = new Color(1f, 0.62f, 0.15f), Emission = new Color(0.7f, 0.32f, 0.04f) };
+        CourseRing = new Material { Name = "Course Ring", Emission = new Color(0.55f, 0.24f, 0.03f) };
+        SoftGlow = new Material { Name = "Soft Glow", Shader = ShaderKind.Additive, DoubleSided = true };
+        LightBeam = new Material
+        {
+            Name = "Light Beam",
+            Texture = fadingUp,
+            Shader = ShaderKind.Additive,
+            DoubleSided = true,
+        };
     }
 
     /// <summary>Lit, untextured: vertex colours carry the look.</summary>
@@ -91,6 +101,15 @@ public sealed class MaterialLibrary
 
     /// <summary>Checkpoint rings: bright orange that reads against sky and sea.</summary>
     public Material Checkpoint { get; }
+
+    /// <summary>The rings of a mission's checkpoint chain: lit vertex colours that still glow in the shade.</summary>
+    public Material CourseRing { get; }
+
+    /// <summary>Light added in the vertex colours, their alpha the strength: halos that fade out at their edges.</summary>
+    public Material SoftGlow { get; }
+
+    /// <summary>A column of light in the vertex colours, fading upward.</summary>
+    public Material LightBeam { get; }
 
     /// <summary>A water material of its own for one surface, its texture repeated <paramref name="uvScale"/> times across the mesh.</summary>
     public Material WaterSurface(string name, Vector2 uvScale)

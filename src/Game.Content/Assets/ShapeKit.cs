@@ -118,18 +118,40 @@ public static class ShapeKit
         return builder.ToMesh("Pyramid");
     }
 
-    /// <summary>An arrow pointing along +z: a square shaft and a four-sided head, <paramref name="length"/> long in all.</summary>
-    public static Mesh Arrow(float length, float width)
+    /// <summary>
+    /// A bold flat arrow pointing along +z, <paramref name="length"/> long, its head <paramref name="width"/> wide
+    /// and the whole <paramref name="thickness"/> deep: the top face in <paramref name="top"/>, the rim and the
+    /// underside in <paramref name="rim"/>, so it reads from above and against the sky.
+    /// </summary>
+    public static Mesh Arrow(float length, float width, float thickness, Color top, Color rim)
     {
-        var headLength = length * 0.45f;
-        var shaftLength = length - headLength;
-        var shaft = MeshKit.Box(new Vector3(width * 0.42f, width * 0.3f, shaftLength));
-        var head = Pyramid(width, headLength);
-        var headOnZ = Placement.Matrix(new Vector3(0f, 0f, (length * 0.5f) - headLength), Placement.Euler(90f, 0f, 0f), new Vector3(1f, 1f, 0.3f));
-        return MeshKit.Merge(
-            "Arrow",
-            MeshPart.At(shaft, new Vector3(0f, 0f, (-length * 0.5f) + (shaftLength * 0.5f))),
-            new MeshPart(head, headOnZ));
+        var builder = new MeshBuilder();
+        var half = length * 0.5f;
+        var neck = half - (length * 0.48f);
+        var shaft = width * 0.2f;
+        var notch = length * 0.14f;
+        Vector3[] outline =
+        [
+            new(0f, 0f, half), new(width * 0.5f, 0f, neck), new(shaft, 0f, neck), new(shaft, 0f, -half),
+            new(0f, 0f, -half + notch), new(-shaft, 0f, -half), new(-shaft, 0f, neck), new(-width * 0.5f, 0f, neck),
+        ];
+        var up = new Vector3(0f, thickness * 0.5f, 0f);
+        AddFace(builder, Vector3.UnitY, top, outline[0] + up, outline[1] + up, outline[7] + up);
+        AddFace(builder, Vector3.UnitY, top, outline[2] + up, outline[3] + up, outline[4] + up, outline[6] + up);
+        AddFace(builder, Vector3.UnitY, top, outline[4] + up, outline[5] + up, outline[6] + up);
+        AddFace(builder, -Vector3.UnitY, rim, outline[0] - up, outline[1] - up, outline[7] - up);
+        AddFace(builder, -Vector3.UnitY, rim, outline[2] - up, outline[3] - up, outline[4] - up, outline[6] - up);
+        AddFace(builder, -Vector3.UnitY, rim, outline[4] - up, outline[5] - up, outline[6] - up);
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            var along = b - a;
+            var outward = new Vector3(-along.Z, 0f, along.X);
+            AddFace(builder, outward, rim, a - up, a + up, b + up, b - up);
+        }
+
+        return builder.ToMesh("Arrow");
     }
 
     /// <summary>A face from corners in order around it; its normal is turned to agree with <paramref name="outward"/>.</summary>

@@ -22,7 +22,10 @@ public static class HelicopterModelBuilder
     public const float HookDrop = 6.5f;
     public const float TankDrop = 8f;
 
-    private static readonly Lazy<Mesh> ArrowMesh = new(() => ShapeKit.Arrow(3.2f, 1.3f));
+    // The arrow rides about as high as the chase camera, so it leans back toward it: flat, it would show only its edge.
+    private static readonly Lazy<Mesh> ArrowMesh = new(() => MeshKit.Merge(
+        "Arrow",
+        MeshPart.At(ShapeKit.Arrow(4.4f, 2.8f, 0.55f, new Color(0.62f, 1f, 0.22f), new Color(0.12f, 0.42f, 0.06f)), Vector3.Zero, Placement.Euler(-35f, 0f, 0f), Vector3.One)));
 
     /// <summary>The "Players" root with the ten helicopters under it, by index, all hidden.</summary>
     public static (GameObject Players, IReadOnlyList<HelicopterRig> Rigs) BuildFleet(Runtime runtime)
@@ -110,7 +113,7 @@ public static class HelicopterModelBuilder
         arrow.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = ArrowMesh.Value;
-            r.SharedMaterial = new Material { Name = "Arrow", Color = new Color(0.55f, 1f, 0.25f), Emission = new Color(0.45f, 0.9f, 0.15f) };
+            r.SharedMaterial = new Material { Name = "Arrow", Emission = new Color(0.22f, 0.42f, 0.05f) };
             r.CastShadows = false;
         });
 

@@ -3,6 +3,9 @@ namespace HeliRescue.Game.Content.Missions;
 /// <summary>What a mission asks for (the campaign's letters in brackets).</summary>
 public enum MissionKind
 {
+    /// <summary>The flying lesson: a chain of wide rings ending on the training pad, with the tutorial's lines over it (K).</summary>
+    Lesson,
+
     /// <summary>A chain of checkpoint rings ending on a pad (K).</summary>
     Checkpoints,
 

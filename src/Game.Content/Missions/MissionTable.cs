@@ -12,7 +12,7 @@ public static class MissionTable
 
     public static IReadOnlyList<MissionInfo> All { get; } =
     [
-        Mission(1, MissionKind.Checkpoints, PlaceNames.AirbasePad(1), "Take off, follow the arrow through the rings and land on the helipad.", 200, PlaceNames.AirbaseTrainingPad, null),
+        Mission(1, MissionKind.Lesson, PlaceNames.AirbasePad(1), "Take off, follow the arrow through the rings and land on the helipad.", 200, PlaceNames.AirbaseTrainingPad, null),
         Mission(2, MissionKind.Passengers, PlaceNames.AirbasePad(2), "A hiker is stuck on the climbers' hill. Pick him up and fly him to the hospital roof.", 300, PlaceNames.HospitalRoof, PlaceNames.ClimbersHillTop),
         Mission(3, MissionKind.Checkpoints, PlaceNames.AirbasePad(3), "Fly the rings through the town without touching a building.", 300, PlaceNames.TownPlazaPad, null),
         Mission(4, MissionKind.Carrying, PlaceNames.HarbourPad, "Hook the crate on the quay and set it down at the construction site.", 400, PlaceNames.ConstructionSiteParking, PlaceNames.QuayCrate),

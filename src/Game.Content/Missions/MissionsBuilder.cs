@@ -9,8 +9,9 @@ using HeliRescue.Game.Content.Map;
 namespace HeliRescue.Game.Content.Missions;
 
 /// <summary>
-/// Builds the twenty mission roots (hidden), each with its start pose on its pad and a column of light over its
-/// goal, and the free-mode coins and rings strung along <see cref="FreeFlightRoute"/>.
+/// Builds the twenty mission roots (hidden), each with its start pose on its pad, a column of light over its
+/// goal in its kind's colour and whatever its kind builds there (<see cref="MissionKinds"/>), and the free-mode
+/// coins and rings strung along <see cref="FreeFlightRoute"/>.
 /// </summary>
 public static class MissionsBuilder
 {
@@ -25,23 +26,25 @@ public static class MissionsBuilder
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(map);
         var levels = new GameObject(runtime, "Levels");
-        var markers = new Dictionary<MissionKind, (Mesh Beacon, Mesh Glow)>();
+        var markers = new Dictionary<Color, (Mesh Beacon, Mesh Glow)>();
         var missions = new List<MissionRoot>(MissionTable.Count);
         foreach (var info in MissionTable.All)
         {
             var root = new GameObject(runtime, $"Level {info.Number}", levels);
+            var kind = MissionKinds.Of(info.Kind);
             var pad = Find(map.Pads, info.StartPad, info);
             var start = new GameObject(runtime, "Playerposition", root);
             start.Transform.SetPositionAndRotation(pad.Top, Placement.Yaw(pad.Heading));
-            if (!markers.TryGetValue(info.Kind, out var meshes))
+            if (!markers.TryGetValue(kind.MarkerColor, out var meshes))
             {
-                meshes = MarkerMeshes(KindColor(info.Kind));
-                markers.Add(info.Kind, meshes);
+                meshes = MarkerMeshes(kind.MarkerColor);
+                markers.Add(kind.MarkerColor, meshes);
             }
 
             var goal = BuildMarker(runtime, root, Find(map.Places, info.Goal, info), meshes, map.Materials);
+            var content = kind.Build(new MissionSite(runtime, info, root, goal, map));
             root.SetActive(false);
-            missions.Add(new MissionRoot(info, root, start, goal));
+            missions.Add(new MissionRoot(info, root, start, goal, content));
         }
 
         var (allCoins, coins, rings) = BuildFreeMode(runtime, map);
@@ -55,14 +58,6 @@ public static class MissionsBuilder
         table.TryGetValue(name, out var found)
             ? found
             : throw new InvalidOperationException($"Mission {info.Number} needs the place '{name}', which the map does not have.");
-
-    private static Color KindColor(MissionKind kind) => kind switch
-    {
-        MissionKind.Checkpoints => new Color(0.25f, 0.75f, 1f),
-        MissionKind.Passengers => new Color(0.3f, 1f, 0.45f),
-        MissionKind.Carrying => new Color(1f, 0.72f, 0.2f),
-        _ => new Color(1f, 0.35f, 0.25f),
-    };
 
     private static (Mesh Beacon, Mesh Glow) MarkerMeshes(Color color)
     {

@@ -82,15 +82,19 @@ public static class GameplayScene
         });
     }
 
+    /// <summary>Each mission gets its kind's gear and its kind's behaviours on what the kind built.</summary>
     private static void WireMissions(MissionsRig missions)
     {
         for (var i = 0; i < missions.Missions.Count; i++)
         {
             var mission = missions.Missions[i];
-            if (mission.Info.Kind is MissionKind.Carrying or MissionKind.FireFighting)
+            var kind = MissionKinds.Of(mission.Info.Kind);
+            if (kind.Gear != MissionGear.None)
             {
-                mission.Root.AddComponent<ChangeEngineForce>(c => c.isFireLevel = mission.Info.Kind == MissionKind.FireFighting);
+                mission.Root.AddComponent<ChangeEngineForce>(c => c.isFireLevel = kind.Gear == MissionGear.WaterTank);
             }
+
+            kind.Wire(mission);
         }
     }
 

@@ -192,7 +192,7 @@ public sealed class MissionTests(BuiltContent built)
 
     private static char Letter(MissionKind kind) => kind switch
     {
-        MissionKind.Checkpoints => 'K',
+        MissionKind.Lesson or MissionKind.Checkpoints => 'K',
         MissionKind.Passengers => 'P',
         MissionKind.Carrying => 'C',
         _ => 'F',

@@ -98,12 +98,7 @@ public sealed class GameplaySceneFlightTests(ITestOutputHelper output)
 
         scene.Controller.EngineForce = 13f;
         game.Script.SetAxis(InputNames.Vertical, 1f);
-        var frames = 0;
-        while (!scene.Controller.FireEffect.ActiveSelf && frames < 600)
-        {
-            game.AdvanceFrames(1);
-            frames++;
-        }
+        var frames = game.AdvanceUntil(() => scene.Controller.FireEffect.ActiveSelf, 600);
 
         output.WriteLine($"hit {ahead.Collider.GameObject.Name} after {frames} frames");
         Assert.True(scene.Controller.FireEffect.ActiveSelf, "the helicopter never crashed");
@@ -130,12 +125,7 @@ public sealed class GameplaySceneFlightTests(ITestOutputHelper output)
         game.Click("ObjectiveOkButton");
         scene.Teleport(new Vector3(x, MapLayout.WaterLevel + 2f, z));
 
-        var frames = 0;
-        while (!scene.Screen.levelFailMenu.ActiveSelf && frames < 120)
-        {
-            game.AdvanceFrames(1);
-            frames++;
-        }
+        var frames = game.AdvanceUntil(() => scene.Screen.levelFailMenu.ActiveSelf, 120);
 
         output.WriteLine($"{water}: failed after {frames} frames");
         Assert.True(scene.Screen.levelFailMenu.ActiveSelf, $"touching the {water} did not fail the mission");

@@ -38,7 +38,7 @@ public sealed class CheckpointMission : IFlightPlan
     public CheckpointMission(int number, int helicopter)
     {
         mission = MissionTable.Get(number);
-        if (mission.Kind != MissionKind.Checkpoints)
+        if (mission.Kind is not (MissionKind.Checkpoints or MissionKind.Lesson))
         {
             throw new ArgumentOutOfRangeException(nameof(number), number, "That mission is not a checkpoint mission.");
         }
