@@ -27,4 +27,18 @@ public readonly record struct LegPath(Vector3 From, Vector3 To, float TurnAfter,
         var length = Vector2.Distance(FlatFrom, FlatTo);
         return length < 1f ? To : Vector3.Lerp(From, To, Math.Clamp(along / length, 0f, 1f));
     }
+
+    /// <summary>How many degrees a way from <paramref name="from"/> turns at <paramref name="bend"/> to go on to <paramref name="to"/>, seen from above.</summary>
+    public static float Turn(Vector3 from, Vector3 bend, Vector3 to)
+    {
+        var into = new Vector2(bend.X - from.X, bend.Z - from.Z);
+        var onward = new Vector2(to.X - bend.X, to.Z - bend.Z);
+        if (into.LengthSquared() < 1e-6f || onward.LengthSquared() < 1e-6f)
+        {
+            return 0f;
+        }
+
+        var cosine = Vector2.Dot(Vector2.Normalize(into), Vector2.Normalize(onward));
+        return MathF.Acos(Math.Clamp(cosine, -1f, 1f)) * 180f / MathF.PI;
+    }
 }
