@@ -25,7 +25,7 @@ public static class HelicopterModelBuilder
     // The arrow rides about as high as the chase camera, so it leans back toward it: flat, it would show only its edge.
     private static readonly Lazy<Mesh> ArrowMesh = new(() => MeshKit.Merge(
         "Arrow",
-        MeshPart.At(ShapeKit.Arrow(4.4f, 2.8f, 0.55f, new Color(0.62f, 1f, 0.22f), new Color(0.12f, 0.42f, 0.06f)), Vector3.Zero, Placement.Euler(-35f, 0f, 0f), Vector3.One)));
+        MeshPart.At(ShapeKit.Arrow(4.4f, 2.8f, 0.55f, new Color(0.62f, 1f, 0.22f), new Color(0.12f, 0.42f, 0.06f)), Vector3.Zero, Placement.Euler(-30f, 0f, 0f), Vector3.One)));
 
     /// <summary>The "Players" root with the ten helicopters under it, by index, all hidden.</summary>
     public static (GameObject Players, IReadOnlyList<HelicopterRig> Rigs) BuildFleet(Runtime runtime)
@@ -109,7 +109,7 @@ public static class HelicopterModelBuilder
         // 16 m on. The camera sits behind its rig's origin (see the camera rig), so the anchors lie that much closer.
         var simple = Child(runtime, "SimpleTarget", root, new Vector3(0f, 6.5f * scale, -16f * scale) - EnvironmentBuilder.CameraOffset);
         var fireTarget = Child(runtime, "FireTarget", root, new Vector3(0f, 9f * scale, -28f * scale) - EnvironmentBuilder.CameraOffset);
-        var arrow = Child(runtime, "Arrow", root, new Vector3(0f, frame.MainRotorHub.Y + 1.6f, frame.CabinCentre.Z + 0.6f));
+        var arrow = Child(runtime, "Arrow", root, new Vector3(0f, frame.MainRotorHub.Y + 2.3f, frame.CabinCentre.Z + 0.6f));
         arrow.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = ArrowMesh.Value;

@@ -21,6 +21,10 @@ public sealed class CheckpointCourseTests(BuiltContent built)
     /// <summary>Free air a ring keeps beyond its rim, and under its rim over the ground or water.</summary>
     private const float Margin = 1.2f;
 
+    /// <summary>How far to either side of the straight way, and above and below it, the lane between rings is free.</summary>
+    private const float LaneHalfWidth = 4f;
+    private const float LaneHalfHeight = 1.5f;
+
     private static readonly Vector3[] Directions = AllDirections();
 
     public static TheoryData<int> Numbers => [1, 3, 7, 11, 15, 19];
@@ -124,9 +128,12 @@ public sealed class CheckpointCourseTests(BuiltContent built)
                 Assert.InRange(way.Length(), 40f, 400f);
             }
 
-            if (Physics.Raycast(stops[i - 1], way, way.Length(), out var hit, triggers: QueryTriggerInteraction.Ignore))
+            foreach (var offset in Lane(way))
             {
-                blocked.Add($"{stops[i - 1]} → {stops[i]}: {hit.GameObject.Name} at {hit.Point}");
+                if (Physics.Raycast(stops[i - 1] + offset, way, way.Length(), out var hit, triggers: QueryTriggerInteraction.Ignore))
+                {
+                    blocked.Add($"{stops[i - 1]} → {stops[i]}: {hit.GameObject.Name} at {hit.Point}");
+                }
             }
         }
 
@@ -143,11 +150,15 @@ public sealed class CheckpointCourseTests(BuiltContent built)
         foreach (var bridge in new[] { PlaceNames.WestBridge, PlaceNames.AirbaseBridge, PlaceNames.HarbourBridge })
         {
             var at = Map.Places[bridge];
-            var ring = Assert.Single(course.Course.Rings, r => Vector2.Distance(new Vector2(r.Centre.X, r.Centre.Z), new Vector2(at.X, at.Z)) < 5f);
-            Assert.True(Physics.Raycast(ring.Centre, Vector3.UnitY, 10f, out var deck, triggers: QueryTriggerInteraction.Ignore), $"Nothing overhead at the {bridge}.");
-            Assert.InRange(deck.Point.Y, MapLayout.BridgeDeck - 2f, MapLayout.BridgeDeck);
-            Assert.True(deck.Distance >= above + 1f, $"Under the {bridge} a rotor would meet the deck: {deck.Distance:F1} of headroom, {above:F1} needed.");
-            Assert.True(ring.Centre.Y - MapLayout.WaterLevel >= below + 1f, $"Under the {bridge} the skids would touch the water.");
+            var under = course.Course.Rings.Where(r => Vector2.Distance(new Vector2(r.Centre.X, r.Centre.Z), new Vector2(at.X, at.Z)) < 5f).ToList();
+            Assert.NotEmpty(under);
+            foreach (var ring in under)
+            {
+                Assert.True(Physics.Raycast(ring.Centre, Vector3.UnitY, 10f, out var deck, triggers: QueryTriggerInteraction.Ignore), $"Nothing overhead at the {bridge}.");
+                Assert.InRange(deck.Point.Y, MapLayout.BridgeDeck - 2f, MapLayout.BridgeDeck);
+                Assert.True(deck.Distance >= above + 1f, $"Under the {bridge} a rotor would meet the deck: {deck.Distance:F1} of headroom, {above:F1} needed.");
+                Assert.True(ring.Centre.Y - MapLayout.WaterLevel >= below + 1f, $"Under the {bridge} the skids would touch the water.");
+            }
         }
     }
 
@@ -222,6 +233,18 @@ public sealed class CheckpointCourseTests(BuiltContent built)
     private PadSite GoalPad(MissionRoot mission) => Map.Pads[mission.Info.Goal];
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>
+    /// The straight way itself and parallels to it, 2 m apart out to a helicopter's width and more on either side
+    /// (closer than any tree trunk is thick), and a little above and below: a lane a careful pilot can hold, not
+    /// just a line of sight.
+    /// </summary>
+    private static Vector3[] Lane(Vector3 way)
+    {
+        var side = Vector3.Normalize(new Vector3(way.Z, 0f, -way.X));
+        var up = new Vector3(0f, LaneHalfHeight, 0f);
+        return [side * -LaneHalfWidth, side * (-LaneHalfWidth / 2f), Vector3.Zero, side * (LaneHalfWidth / 2f), side * LaneHalfWidth, up, -up];
+    }
 
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {

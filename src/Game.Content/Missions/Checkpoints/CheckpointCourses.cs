@@ -19,9 +19,6 @@ public static class CheckpointCourses
     /// <summary>Low rings between buildings.</summary>
     public const float Narrow = 4.5f;
 
-    /// <summary>Rings in the gap between the woods west of the airbase and the river bank.</summary>
-    public const float Between = 5f;
-
     /// <summary>Rings under a bridge deck, whose underside is about 9.8 over the river.</summary>
     public const float UnderDeck = 3.3f;
 
@@ -45,15 +42,15 @@ public static class CheckpointCourses
             ],
             [new(135f, 11f, -135f), new(-135f, 10f, 135f)]),
 
-        // West through the gap between the woods and the river bank to the lake's outflow, then downstream under
-        // the west, airbase and harbour bridges and up to the harbour.
+        // Over the fields to the river and up it under the west bridge to the lake's outflow, round and back
+        // under the west bridge, then down the river under the airbase and harbour bridges and up to the harbour.
         Course(
             7,
             [
-                Ring(40f, 12f, -560f), Ring(-120f, 12f, -450f), Ring(-230f, 12.5f, -388f, Between), Ring(-345f, 11.5f, -392f, Between),
-                Ring(-398f, 7f, -170f), Ring(-273.4f, 5f, -260.3f, UnderDeck), Ring(-170f, 7f, -300f), Ring(-60f, 7f, -324f),
-                Ring(45f, 5f, -329.25f, UnderDeck), Ring(190f, 7f, -331.5f), Ring(330f, 7f, -337.5f), Ring(470f, 7f, -332.5f),
-                Ring(590f, 7f, -322f), Ring(659.4f, 5f, -318f, UnderDeck), Ring(730f, 7f, -318f), Ring(715f, 10f, -225f),
+                Ring(40f, 12f, -560f), Ring(-60f, 7f, -324f), Ring(-170f, 7f, -300f), Ring(-273.4f, 5f, -260.3f, UnderDeck),
+                Ring(-398f, 7f, -170f), Ring(-273.4f, 5f, -260.3f, UnderDeck), Ring(-120f, 7f, -316f), Ring(45f, 5f, -329.25f, UnderDeck),
+                Ring(190f, 7f, -331.5f), Ring(330f, 7f, -337.5f), Ring(470f, 7f, -332.5f), Ring(590f, 7f, -322f),
+                Ring(659.4f, 5f, -318f, UnderDeck), Ring(730f, 7f, -318f), Ring(715f, 10f, -225f),
             ],
             [new(-450f, 7f, -110f), new(260f, 7f, -312f)]),
 
@@ -72,19 +69,19 @@ public static class CheckpointCourses
         Course(
             15,
             [
-                Ring(-60f, 9.5f, -600f, Narrow), Ring(-45f, 10.5f, -470f, Narrow), Ring(-45f, 8f, -325f, Narrow), Ring(-45f, 9.5f, -232f, Narrow),
-                Ring(-45f, 9.5f, -135f, Narrow), Ring(45f, 9.5f, -135f, Narrow), Ring(45f, 9.5f, 45f, Narrow), Ring(135f, 9.5f, 45f, Narrow),
+                Ring(-60f, 9.5f, -600f, Narrow), Ring(-20f, 11.5f, -470f, Narrow), Ring(6f, 8.5f, -329f, Narrow), Ring(6f, 9.5f, -250f, Narrow),
+                Ring(-45f, 9.5f, -225f, Narrow), Ring(-45f, 9.5f, -135f, Narrow), Ring(38f, 9.5f, -135f, Narrow), Ring(45f, 9.5f, -60f, Narrow), Ring(45f, 9.5f, 45f, Narrow), Ring(135f, 9.5f, 45f, Narrow),
                 Ring(135f, 9.5f, -45f, Narrow), Ring(8f, 9.5f, -46f, Narrow),
             ],
             [new(-135f, 8f, -135f), new(45f, 8f, 135f)]),
 
-        // The grand tour: west to the lake's outflow and over the lake, round the stadium, along the north of
-        // town to the building site, down the town's east side and home over the airbase road.
+        // The grand tour: up the river under the west bridge to the lake and over it, round the stadium, along
+        // the north of town to the building site, down the town's east side and home over the airbase road.
         Course(
             19,
             [
-                Ring(-120f, 12f, -450f), Ring(-230f, 12.5f, -388f, Between), Ring(-345f, 11.5f, -392f, Between), Ring(-398f, 7f, -170f),
-                Ring(-470f, 8f, 20f), Ring(-420f, 12f, 240f), Ring(-230f, 12f, 420f), Ring(-40f, 12f, 330f),
+                Ring(-60f, 12f, -450f), Ring(-120f, 7f, -316f), Ring(-273.4f, 5f, -260.3f, UnderDeck), Ring(-398f, 7f, -170f),
+                Ring(-470f, 8f, 20f), Ring(-420f, 12f, 300f), Ring(-230f, 12f, 380f), Ring(-40f, 12f, 330f),
                 Ring(320f, 12f, 290f), Ring(225f, 12f, 150f), Ring(225f, 12f, -225f), Ring(45f, 14f, -225f),
                 Ring(45f, 14f, -450f),
             ],
