@@ -10,8 +10,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (!RecorderOptions.TryParse(args, out var options))
+        if (!RecorderOptions.TryParse(args, out var options, out var problem))
         {
+            Console.Error.WriteLine($"FlightRecorder: {problem}");
             Console.Error.WriteLine(RecorderOptions.Usage);
             return 2;
         }
@@ -23,9 +24,9 @@ public static class Program
             {
                 recording = Pilot.Record(plan);
             }
-            catch (InvalidOperationException problem)
+            catch (InvalidOperationException failure)
             {
-                Console.Error.WriteLine($"{file}: {problem.Message}");
+                Console.Error.WriteLine($"{file}: {failure.Message}");
                 return 1;
             }
 

@@ -39,15 +39,21 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
     /// <summary>Where <c>--all</c> writes the script of mission <paramref name="number"/>.</summary>
     public static string MissionFile(int number) => $"{AllFolder}/mission-{number.ToString("00", CultureInfo.InvariantCulture)}.txt";
 
-    public static bool TryParse(string[] args, out RecorderOptions options)
+    /// <summary>Reads the command line; false with <paramref name="problem"/> naming what is wrong.</summary>
+    public static bool TryParse(string[] args, out RecorderOptions options, out string problem)
     {
         ArgumentNullException.ThrowIfNull(args);
         options = new RecorderOptions(null, 0, null, false);
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] is "--heli" or "--mission" && i + 1 < args.Length
-                && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+            if (args[i] is "--heli" or "--mission")
             {
+                if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+                {
+                    problem = $"{args[i]} needs a number";
+                    return false;
+                }
+
                 options = args[i] == "--heli" ? options with { Helicopter = value } : options with { Mission = value };
                 i++;
             }
@@ -61,12 +67,19 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
             }
             else
             {
+                problem = $"{args[i]} is not an option here";
                 return false;
             }
         }
 
-        return options.Helicopter <= 9
-            && (options.Mission == null || CheckpointMissions.Contains(options.Mission.Value))
-            && (options.All ? options.File == null && options.Mission == null : options.File != null);
+        problem = options switch
+        {
+            { Helicopter: > 9 } => "the helicopter is one of 0 to 9",
+            { Mission: { } mission } when !CheckpointMissions.Contains(mission) => $"mission {mission} is not a checkpoint mission ({string.Join(", ", CheckpointMissions)})",
+            { All: true, File: not null } or { All: true, Mission: not null } => "--all records every checkpoint mission to its own file: give it neither a file nor a mission",
+            { All: false, File: null } => "no file to record into",
+            _ => string.Empty,
+        };
+        return problem.Length == 0;
     }
 }

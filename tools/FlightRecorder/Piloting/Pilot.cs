@@ -22,25 +22,13 @@ public sealed class Pilot
     private const float HoverSpeed = 1.5f;
     private const int MostFrames = 60 * 400;
 
-    /// <summary>How near the bend round an obstacle the helicopter comes before it takes the rest of the way.</summary>
-    private const float PastBend = 8f;
-
-    /// <summary>How high over the ground the skids stay, and how far ahead (in aims) and how often the ground is looked at.</summary>
-    private const float GroundClearance = 2f;
-    private const float GroundAheadShare = 1.5f;
-    private const int GroundSamples = 6;
-
     private readonly Runtime runtime;
     private readonly IFlightPlan plan;
     private readonly ScriptRecorder script = new();
     private FlightLeg leg = FlightLeg.Through;
     private FlightGoal? goal;
-    private LegPath path;
-
-    /// <summary>What is left of the way to the goal after the stretch being flown, when it bends round an obstacle.</summary>
-    private LegPath? afterBend;
     private HelicopterSize size;
-    private Corridor corridor = null!;
+    private Way way = null!;
 
     private Pilot(Runtime runtime, IFlightPlan plan)
     {
@@ -75,7 +63,7 @@ public sealed class Pilot
         var controller = heli.GetComponent<HelicopterController>()!;
         var controls = plan.Begin(runtime, heli, script, 1);
         size = HelicopterSize.Of(heli);
-        corridor = new Corridor(runtime.Physics, size, heli.Layer);
+        way = new Way(new Corridor(runtime.Physics, size, heli.Layer));
         var autopilot = new Autopilot(Airframe.Of(controller), heli.Transform.Position.Y);
         var landedAt = -1;
         var lastYaw = heli.Transform.EulerAnglesWorld.Y;
@@ -125,45 +113,19 @@ public sealed class Pilot
             // A course of rings was laid along the ways between them, heights included, so a leg from a ring
             // follows that way; any other leg (the take-off among them) starts here and goes to its height at once.
             var to = now.Point + new Vector3(0f, now.LandHere ? HoverAbovePad : -size.Middle, 0f);
-            var from = goal?.Facing != null ? (afterBend ?? path).To : state.Position with { Y = to.Y };
-            path = new LegPath(from, to, now.TurnAfter(new Vector2(from.X, from.Z)), now.Opening);
-            afterBend = null;
-            if (corridor.Detour(from, to) is { } detour)
+            var from = goal?.Facing != null ? way.End : state.Position with { Y = to.Y };
+            if (way.Lay(from, to, now) is { } obstacle)
             {
-                script.Comment($"round {detour.Obstacle} on the way");
-                afterBend = path with { From = detour.Point, TurnAfter = now.TurnAfter(new Vector2(detour.Point.X, detour.Point.Z)) };
-                path = new LegPath(from, detour.Point, LegPath.Turn(from, detour.Point, to), float.PositiveInfinity);
+                script.Comment($"round {obstacle} on the way");
             }
 
             goal = now;
             leg = now.LandHere ? FlightLeg.ToPad : FlightLeg.Through;
         }
 
-        var here = new Vector2(state.Position.X, state.Position.Z);
-        if (afterBend is { } rest && Vector2.Distance(here, path.FlatTo) < PastBend)
-        {
-            path = rest;
-            afterBend = null;
-        }
-
+        way.Follow(new Vector2(state.Position.X, state.Position.Z));
         leg = NextLeg(state, now);
-        return leg == FlightLeg.Landed ? null : autopilot.Decide(state, afterBend == null ? leg : FlightLeg.Through, path, Lowest(state));
-    }
-
-    /// <summary>The lowest the helicopter may fly: clear of the ground under the way from here to well past its aim.</summary>
-    private float Lowest(in FlightState state)
-    {
-        var here = new Vector2(state.Position.X, state.Position.Z);
-        var covered = path.Covered(here);
-        var ahead = GroundAheadShare * Autopilot.Ahead(state);
-        var floor = corridor.FloorUnder(state.Position);
-        for (var i = 1; i <= GroundSamples; i++)
-        {
-            var point = path.PointAt(covered + (ahead * i / GroundSamples));
-            floor = MathF.Max(floor, corridor.FloorUnder(point));
-        }
-
-        return floor + GroundClearance;
+        return leg == FlightLeg.Landed ? null : autopilot.Decide(state, way.Bending ? FlightLeg.Through : leg, way.Stretch, way.Lowest(state));
     }
 
     private FlightLeg NextLeg(in FlightState state, FlightGoal now)
