@@ -90,6 +90,20 @@ public sealed class GameplaySceneCheckpointTests(ITestOutputHelper output)
         Assert.InRange(frames, (int)(LandingZone.CompleteDelay * 60f), 600);
     }
 
+    /// <summary>The grand tour ends on the pad it starts from: standing there must not count before the rings.</summary>
+    [Fact]
+    public void WaitingOnTheStartPadOfTheGrandTourDoesNotCompleteIt()
+    {
+        using var game = new GameFixture();
+        var scene = game.LoadRealGameplay(GameMode.Challange, 19);
+        game.Click("ObjectiveOkButton");
+
+        game.AdvanceSeconds(LandingZone.CompleteDelay + 4f);
+        Assert.True(scene.Controller.isLandOnGround);
+        Assert.False(ChainOf(scene, 19).FinalPoint!.ActiveSelf);
+        Assert.False(scene.Screen.levelCompleteMenu.ActiveSelf);
+    }
+
     [Fact]
     public void EveryMissionRootCarriesItsKindsGearAndChain()
     {

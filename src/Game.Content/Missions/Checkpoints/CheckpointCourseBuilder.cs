@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
@@ -121,7 +122,7 @@ public static class CheckpointCourseBuilder
         return zone;
     }
 
-    private static void Show(Engine.Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    private static void Show(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
     {
         var part = new GameObject(runtime, name, parent);
         part.Transform.LocalPosition = at;

@@ -23,13 +23,13 @@ public static class CourseLook
     private static readonly Color HaloLight = new(1f, 0.55f, 0.12f, 0.55f);
     private static readonly Color BeamLight = new(1f, 0.5f, 0.08f, 0.7f);
 
+    /// <summary>Turns a shape lying in the xz plane upright, facing along z.</summary>
+    private static readonly Quaternion Upright = Placement.Euler(90f, 0f, 0f);
+
     private static readonly ConcurrentDictionary<float, Lazy<Mesh>> Rings = new();
     private static readonly ConcurrentDictionary<float, Lazy<Mesh>> Halos = new();
     private static readonly Lazy<Mesh> BeamMesh = new(() => MeshKit.Merge("Checkpoint Beam", MeshPart.At(ShapeKit.Frustum(0.9f, 0.5f, BeamHeight, 12, capped: false), new Vector3(0f, BeamHeight * 0.5f, 0f), BeamLight)));
     private static readonly Lazy<Mesh> StarMesh = new(BuildStar);
-
-    /// <summary>Turns a shape lying in the xz plane upright, facing along z.</summary>
-    private static readonly Quaternion Upright = Placement.Euler(90f, 0f, 0f);
 
     public static Mesh Ring(float radius) => Rings.GetOrAdd(radius, r => new Lazy<Mesh>(() => BuildRing(r))).Value;
 
