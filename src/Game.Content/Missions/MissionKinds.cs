@@ -17,6 +17,9 @@ public static class MissionKinds
         MissionKindRow.Plain(MissionKind.FireFighting, "fire", new Color(1f, 0.35f, 0.25f), MissionGear.WaterTank),
     ];
 
+    /// <summary>What mission <paramref name="number"/> is called where a run is summed up; a number past either end names the nearest mission.</summary>
+    public static string SummaryName(int number) => Of(MissionTable.Get(Math.Clamp(number, 1, MissionTable.Count)).Kind).SummaryName;
+
     /// <summary>The row of <paramref name="kind"/>.</summary>
     public static MissionKindRow Of(MissionKind kind)
     {

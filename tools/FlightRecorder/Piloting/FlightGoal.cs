@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace HeliRescue.Tools.FlightRecorder.Piloting;
+
+/// <summary>
+/// What a flight makes for now: a point to fly through at its height, or a spot on landing ground to land on.
+/// A ring has its <see cref="Facing"/>, halfway between the way in and the way out, which tells how sharply the
+/// way turns after it, and its <see cref="Opening"/>, the side of the square that counts as flown through.
+/// </summary>
+public sealed record FlightGoal(string Name, Vector3 Point, bool LandHere, Vector3? Facing = null, float Opening = float.PositiveInfinity)
+{
+    public static FlightGoal Through(string name, Vector3 point) => new(name, point, LandHere: false);
+
+    public static FlightGoal ThroughRing(string name, Vector3 point, Vector3 facing, float opening) => new(name, point, LandHere: false, facing, opening);
+
+    public static FlightGoal LandOn(string name, Vector3 spot) => new(name, spot, LandHere: true);
+
+    /// <summary>How the script's comments name what is flown to.</summary>
+    public string Describe() => LandHere ? $"to the {Name.ToLowerInvariant()} and down onto it" : $"through {Name}";
+
+    /// <summary>How many degrees the way turns after the goal, coming from <paramref name="from"/>: twice the angle between the way in and the facing.</summary>
+    public float TurnAfter(Vector2 from)
+    {
+        var into = new Vector2(Point.X, Point.Z) - from;
+        if (Facing is not { } facing || into.LengthSquared() < 1f)
+        {
+            return 0f;
+        }
+
+        var faces = new Vector2(facing.X, facing.Z);
+        if (faces.LengthSquared() < 1e-6f)
+        {
+            return 0f;
+        }
+
+        var cosine = MathF.Abs(Vector2.Dot(Vector2.Normalize(into), Vector2.Normalize(faces)));
+        return 2f * MathF.Acos(MathF.Min(1f, cosine)) * 180f / MathF.PI;
+    }
+}

@@ -1,0 +1,17 @@
+namespace HeliRescue.Tools.FlightRecorder.Piloting;
+
+/// <summary>The parts a flight is made of.</summary>
+public enum FlightLeg
+{
+    /// <summary>Fly through a point at its height (a coin, a ring), crossing it at speed.</summary>
+    Through,
+
+    /// <summary>Fly to a hover above a landing spot.</summary>
+    ToPad,
+
+    /// <summary>Sink straight down onto it.</summary>
+    LetDown,
+
+    /// <summary>Down with the engine drained.</summary>
+    Landed,
+}

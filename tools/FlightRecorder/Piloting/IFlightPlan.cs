@@ -1,0 +1,27 @@
+using HeliRescue.Engine;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Tools.FlightRecorder.Script;
+
+namespace HeliRescue.Tools.FlightRecorder.Piloting;
+
+/// <summary>One flight the recorder knows: how the game starts for it, what it flies to, and when its recording ends.</summary>
+public interface IFlightPlan
+{
+    /// <summary>How the game starts, as the replay's command line will start it.</summary>
+    FlightSetup Setup { get; }
+
+    /// <summary>What the flight does, for the script's header.</summary>
+    string Title { get; }
+
+    /// <summary>
+    /// Finds what the flight needs once the scene has run its first frame, adds any step the start needs at
+    /// <paramref name="frame"/>, and picks the controls a player has here.
+    /// </summary>
+    IControlWriter Begin(Runtime runtime, GameObject helicopter, ScriptRecorder script, int frame);
+
+    /// <summary>What to make for now; null while there is nothing to make for yet.</summary>
+    FlightGoal? Goal();
+
+    /// <summary>Whether the recording has reached its end, <paramref name="framesLanded"/> frames after the landing.</summary>
+    bool IsOver(int framesLanded);
+}
