@@ -82,7 +82,7 @@ public static class RunSummary
         var timer = runtime.Objects.FindObjectOfType<TimeController>();
         json.WriteStartObject("mission");
         json.WriteNumber("number", number);
-        json.WriteString("kind", MissionKinds.Of(MissionTable.Get(Math.Clamp(number, 1, MissionTable.Count)).Kind).SummaryName);
+        json.WriteString("kind", MissionKinds.SummaryName(number));
         json.WriteString("state", state);
         json.WriteNumber("step", progress?.GoalsPassed ?? (state == "complete" ? 1 : 0));
         json.WriteNumber("steps", progress?.GoalCount ?? 1);
