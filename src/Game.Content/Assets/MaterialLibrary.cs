@@ -33,16 +33,7 @@ public sealed class MaterialLibrary
             DoubleSided = true,
             Color = new Color(0.85f, 0.95f, 1f, 0.92f),
         };
-        var fadingUp = SurfaceTextures.BeaconGlow();
         Glow = new Material { Name = "Glow", Shader = ShaderKind.Additive, Emission = new Color(1f, 1f, 1f) };
-        Beacon = new Material
-        {
-            Name = "Beacon",
-            Texture = fadingUp,
-            Shader = ShaderKind.Additive,
-            DoubleSided = true,
-            Emission = new Color(1f, 1f, 1f),
-        };
         Gold = new Material { Name = "Gold", Color = new Color(1f, 0.82f, 0.25f), Emission = new Color(0.35f, 0.24f, 0.02f) };
         Checkpoint = new Material { Name = "Checkpoint", Color = new Color(1f, 0.62f, 0.15f), Emission = new Color(0.7f, 0.32f, 0.04f) };
         CourseRing = new Material { Name = "Course Ring", Emission = new Color(0.55f, 0.24f, 0.03f) };
@@ -50,7 +41,7 @@ public sealed class MaterialLibrary
         LightBeam = new Material
         {
             Name = "Light Beam",
-            Texture = fadingUp,
+            Texture = SurfaceTextures.BeaconGlow(),
             Shader = ShaderKind.Additive,
             DoubleSided = true,
         };
@@ -93,9 +84,6 @@ public sealed class MaterialLibrary
     /// <summary>Added light in the vertex colours: lamps, beacons' rings, pad lights.</summary>
     public Material Glow { get; }
 
-    /// <summary>A column of light fading upward (goal markers).</summary>
-    public Material Beacon { get; }
-
     /// <summary>Coins.</summary>
     public Material Gold { get; }
 
@@ -108,7 +96,7 @@ public sealed class MaterialLibrary
     /// <summary>Light added in the vertex colours, their alpha the strength: halos that fade out at their edges.</summary>
     public Material SoftGlow { get; }
 
-    /// <summary>A column of light in the vertex colours, fading upward.</summary>
+    /// <summary>A column of light in the vertex colours, fading upward: goal markers, checkpoint rings.</summary>
     public Material LightBeam { get; }
 
     /// <summary>A water material of its own for one surface, its texture repeated <paramref name="uvScale"/> times across the mesh.</summary>

@@ -61,7 +61,7 @@ public static class MissionsBuilder
 
     private static (Mesh Beacon, Mesh Glow) MarkerMeshes(Color color)
     {
-        var beacon = MeshKit.Merge("Beacon", MeshPart.At(ShapeKit.Frustum(3.2f, 2.2f, BeaconHeight, 24, capped: false), new Vector3(0f, BeaconHeight * 0.5f, 0f), color));
+        var beacon = MeshKit.Merge("Beacon", MeshPart.At(ShapeKit.Frustum(3.2f, 2.2f, BeaconHeight, 24, capped: false), new Vector3(0f, BeaconHeight * 0.5f, 0f), color with { A = 0.7f }));
         var diamond = ShapeKit.Pyramid(1.6f, 1.4f);
         var glow = MeshKit.Merge(
             "Goal Ring",
@@ -78,13 +78,13 @@ public static class MissionsBuilder
         marker.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = meshes.Beacon;
-            r.SharedMaterial = materials.Beacon;
+            r.SharedMaterial = materials.LightBeam;
             r.CastShadows = false;
         });
         new GameObject(runtime, "Glow", marker).AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = meshes.Glow;
-            r.SharedMaterial = materials.Glow;
+            r.SharedMaterial = materials.SoftGlow;
             r.CastShadows = false;
         });
         return marker;

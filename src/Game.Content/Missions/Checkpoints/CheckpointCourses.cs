@@ -70,8 +70,8 @@ public static class CheckpointCourses
             15,
             [
                 Ring(-60f, 9.5f, -600f, Narrow), Ring(-20f, 11.5f, -470f, Narrow), Ring(6f, 8.5f, -329f, Narrow), Ring(6f, 9.5f, -250f, Narrow),
-                Ring(-45f, 9.5f, -225f, Narrow), Ring(-45f, 9.5f, -135f, Narrow), Ring(38f, 9.5f, -135f, Narrow), Ring(45f, 9.5f, -60f, Narrow), Ring(45f, 9.5f, 45f, Narrow), Ring(135f, 9.5f, 45f, Narrow),
-                Ring(135f, 9.5f, -45f, Narrow), Ring(8f, 9.5f, -46f, Narrow),
+                Ring(-45f, 9.5f, -225f, Narrow), Ring(-45f, 9.5f, -135f, Narrow), Ring(38f, 9.5f, -135f, Narrow), Ring(45f, 9.5f, -60f, Narrow),
+                Ring(45f, 9.5f, 45f, Narrow), Ring(135f, 9.5f, 45f, Narrow), Ring(135f, 9.5f, -45f, Narrow), Ring(8f, 9.5f, -46f, Narrow),
             ],
             [new(-135f, 8f, -135f), new(45f, 8f, 135f)]),
 

@@ -28,7 +28,9 @@ public static class CourseLook
 
     private static readonly ConcurrentDictionary<float, Lazy<Mesh>> Rings = new();
     private static readonly ConcurrentDictionary<float, Lazy<Mesh>> Halos = new();
-    private static readonly Lazy<Mesh> BeamMesh = new(() => MeshKit.Merge("Checkpoint Beam", MeshPart.At(ShapeKit.Frustum(0.9f, 0.5f, BeamHeight, 12, capped: false), new Vector3(0f, BeamHeight * 0.5f, 0f), BeamLight)));
+    private static readonly Lazy<Mesh> BeamMesh = new(() => MeshKit.Merge(
+        "Checkpoint Beam",
+        MeshPart.At(ShapeKit.Frustum(0.9f, 0.5f, BeamHeight, 12, capped: false), new Vector3(0f, BeamHeight * 0.5f, 0f), BeamLight)));
     private static readonly Lazy<Mesh> StarMesh = new(BuildStar);
 
     public static Mesh Ring(float radius) => Rings.GetOrAdd(radius, r => new Lazy<Mesh>(() => BuildRing(r))).Value;
