@@ -15,6 +15,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
         {
             return Fail(error);
@@ -23,6 +24,12 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"HeliRescue {GameVersion.Text}");
             return 0;
         }
 
