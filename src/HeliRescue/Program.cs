@@ -54,10 +54,11 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
-        // Checked before anything opens: without a display raylib may end the process.
-        if (DisplayProbe.Problem() is { } noDisplay)
+        // Checked before anything opens: without its library the first sound or drawing call would end the
+        // process, and so may raylib without a display.
+        if ((RaylibLibrary.Problem() ?? DisplayProbe.Problem()) is { } cannotOpen)
         {
-            return Fail(noDisplay);
+            return Fail(cannotOpen);
         }
 
         if (!DataFolderLock.TryTake(DataFolder.Resolve(options.DataDirectory), out var folderLock, out var lockProblem))
