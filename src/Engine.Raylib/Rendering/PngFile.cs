@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace HeliRescue.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Encodes an image as PNG and writes it as a file, making its folder if needed. Raylib encodes it and we write the file, so a
-/// failure comes back with its cause (raylib's own export only says that it failed).
+/// Encodes an image as PNG, and writes it as a file, making its folder if needed. Raylib encodes it and we write
+/// the file, so a failure comes back with its cause (raylib's own export only says that it failed).
 /// </summary>
 internal static unsafe class PngFile
 {

@@ -64,7 +64,7 @@ public static class WindowIcon
 
     /// <summary>The icon as the bytes of a PNG file (the release's icon files are made of these); no window is needed.</summary>
     public static byte[] Png(int size) =>
-        WithImage(size, static image => PngFile.Encode(image)) ?? throw new InvalidOperationException($"raylib could not encode the {size} px icon.");
+        WithImage(size, PngFile.Encode) ?? throw new InvalidOperationException($"raylib could not encode the {size} px icon.");
 
     private static unsafe T WithImage<T>(int size, Func<Image, T> use)
     {
