@@ -38,4 +38,7 @@ public sealed record LaunchOptions
     public float? WindowFrameSeconds => InputScript != null ? HeadlessHost.FrameSeconds : null;
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the game's version and stop.</summary>
+    public bool ShowVersion { get; init; }
 }

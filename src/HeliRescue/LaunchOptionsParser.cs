@@ -14,7 +14,7 @@ public static class LaunchOptionsParser
 {
     public const string Usage =
         "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--mode free|challange] " +
-        "[--level N] [--unlocked N] [--heli K] [--input-script FILE]";
+        "[--level N] [--unlocked N] [--heli K] [--input-script FILE] [--version]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -31,6 +31,9 @@ public static class LaunchOptionsParser
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, arg, out var frames, out error))

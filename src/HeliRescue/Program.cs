@@ -15,6 +15,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
         {
             return Fail(error);
@@ -23,6 +24,12 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"HeliRescue {GameVersion.Text}");
             return 0;
         }
 
@@ -47,10 +54,11 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
-        // Checked before anything opens: without a display raylib may end the process.
-        if (DisplayProbe.Problem() is { } noDisplay)
+        // Checked before anything opens: without its library the first sound or drawing call would end the
+        // process, and so may raylib without a display.
+        if ((RaylibLibrary.Problem() ?? DisplayProbe.Problem()) is { } cannotOpen)
         {
-            return Fail(noDisplay);
+            return Fail(cannotOpen);
         }
 
         if (!DataFolderLock.TryTake(DataFolder.Resolve(options.DataDirectory), out var folderLock, out var lockProblem))

@@ -5,22 +5,15 @@ using Raylib_cs;
 namespace HeliRescue.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Writes an image as a PNG file, making its folder if needed. Raylib encodes it and we write the file, so a
-/// failure comes back with its cause (raylib's own export only says that it failed).
+/// Encodes an image as PNG, and writes it as a file, making its folder if needed. Raylib encodes it and we write
+/// the file, so a failure comes back with its cause (raylib's own export only says that it failed).
 /// </summary>
 internal static unsafe class PngFile
 {
     /// <summary>False, with the cause in a few words in <paramref name="problem"/>, when the file could not be written.</summary>
     public static bool TryWrite(Image image, string path, out string problem)
     {
-        var size = 0;
-        byte* encoded;
-        fixed (byte* type = ".png\0"u8)
-        {
-            encoded = Raylib_cs.Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        }
-
-        if (encoded == null)
+        if (Encode(image) is not { } encoded)
         {
             problem = "the image could not be encoded";
             return false;
@@ -35,7 +28,7 @@ internal static unsafe class PngFile
             }
 
             using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-            file.Write(new ReadOnlySpan<byte>(encoded, size));
+            file.Write(encoded);
             problem = string.Empty;
             return true;
         }
@@ -43,6 +36,27 @@ internal static unsafe class PngFile
         {
             problem = FileProblem.Describe(path, exception);
             return false;
+        }
+    }
+
+    /// <summary>The image as the bytes of a PNG file, or null when raylib could not encode it.</summary>
+    public static byte[]? Encode(Image image)
+    {
+        var size = 0;
+        byte* encoded;
+        fixed (byte* type = ".png\0"u8)
+        {
+            encoded = Raylib_cs.Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        if (encoded == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new ReadOnlySpan<byte>(encoded, size).ToArray();
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine.Raylib.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -55,16 +56,26 @@ public static class WindowIcon
     }
 
     /// <summary>Sets the icon on the open window.</summary>
-    public static unsafe void Apply()
+    public static void Apply() => WithImage(Size, static image =>
     {
-        var pixels = Pixels(Size);
+        SetWindowIcon(image);
+        return true;
+    });
+
+    /// <summary>The icon as the bytes of a PNG file (the release's icon files are made of these); no window is needed.</summary>
+    public static byte[] Png(int size) =>
+        WithImage(size, PngFile.Encode) ?? throw new InvalidOperationException($"raylib could not encode the {size} px icon.");
+
+    private static unsafe T WithImage<T>(int size, Func<Image, T> use)
+    {
+        var pixels = Pixels(size);
         fixed (byte* data = pixels)
         {
-            SetWindowIcon(new Image
+            return use(new Image
             {
                 Data = data,
-                Width = Size,
-                Height = Size,
+                Width = size,
+                Height = size,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });

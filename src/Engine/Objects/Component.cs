@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using HeliRescue.Engine.Timing;
 
@@ -13,6 +14,9 @@ namespace HeliRescue.Engine.Objects;
 /// </list>
 /// Fields marked <see cref="NotCopiedAttribute"/>, readonly fields and delegates are not copied by Instantiate.
 /// </summary>
+// Instantiate creates components and copies their fields by reflection, and moments and delayed calls are found by
+// name, so a trimmed or ahead-of-time compiled build keeps every member of every component type.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private GameObject? gameObject;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace HeliRescue.Engine.Objects;
@@ -9,6 +10,8 @@ namespace HeliRescue.Engine.Objects;
 /// </summary>
 public sealed class MomentRunner
 {
+    private const DynamicallyAccessedMemberTypes Moments = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, MomentMask> MasksByType = new();
 
     private readonly Runtime runtime;
@@ -36,7 +39,12 @@ public sealed class MomentRunner
 
     internal void Register(Behaviour behaviour)
     {
-        var mask = MasksByType.GetOrAdd(behaviour.GetType(), ComputeMask);
+        var type = behaviour.GetType();
+        if (!MasksByType.TryGetValue(type, out var mask))
+        {
+            mask = MasksByType.GetOrAdd(type, ComputeMask(type));
+        }
+
         if ((mask & MomentMask.Update) != 0)
         {
             updaters.Add(behaviour);
@@ -119,7 +127,7 @@ public sealed class MomentRunner
         runtime.Log.Error($"{component.GetType().Name}.{what} on '{name}' failed: {exception}");
     }
 
-    private static MomentMask ComputeMask(Type type)
+    private static MomentMask ComputeMask([DynamicallyAccessedMembers(Moments)] Type type)
     {
         var mask = MomentMask.None;
         if (Overrides(type, "Update"))
@@ -140,7 +148,7 @@ public sealed class MomentRunner
         return mask;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Moments)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method != null && method.DeclaringType != typeof(Behaviour);

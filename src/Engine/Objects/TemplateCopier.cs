@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace HeliRescue.Engine.Objects;
@@ -96,7 +97,12 @@ internal static class TemplateCopier
         Dictionary<GameObject, GameObject> objectMap,
         Dictionary<Component, Component> componentMap)
     {
-        var fields = FieldsByType.GetOrAdd(source.GetType(), CollectFields);
+        var type = source.GetType();
+        if (!FieldsByType.TryGetValue(type, out var fields))
+        {
+            fields = FieldsByType.GetOrAdd(type, CollectFields(type));
+        }
+
         for (var i = 0; i < fields.Length; i++)
         {
             var field = fields[i];
@@ -104,6 +110,10 @@ internal static class TemplateCopier
         }
     }
 
+    // A list found in a field is a List<T> that some constructor or initialiser made, so its instantiation is
+    // compiled; the dependency keeps its parameterless constructor for every instantiation.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s parameterless constructor is kept by the dependency above.")]
     private static object? Remap(object? value, Dictionary<GameObject, GameObject> objectMap, Dictionary<Component, Component> componentMap)
     {
         switch (value)
@@ -118,7 +128,7 @@ internal static class TemplateCopier
                 return componentMap.TryGetValue(component, out var mappedComponent) ? mappedComponent : component;
             case Array array:
                 {
-                    var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                    var copy = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                     for (var i = 0; i < array.Length; i++)
                     {
                         copy.SetValue(Remap(array.GetValue(i), objectMap, componentMap), i);
@@ -143,7 +153,7 @@ internal static class TemplateCopier
         }
     }
 
-    private static FieldInfo[] CollectFields(Type type)
+    private static FieldInfo[] CollectFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 using HeliRescue.Engine.Objects;
@@ -27,7 +28,12 @@ public sealed class DelayedCallScheduler
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentException.ThrowIfNullOrEmpty(methodName);
-        var call = Methods.GetOrAdd((target.GetType(), methodName), static key => Resolve(key.Type, key.Name));
+        var type = target.GetType();
+        if (!Methods.TryGetValue((type, methodName), out var call))
+        {
+            call = Methods.GetOrAdd((type, methodName), Resolve(type, methodName));
+        }
+
         var due = runtime.Time.GameSeconds + Math.Max(0f, seconds);
         queue.Enqueue(new DelayedCall(target, call, methodName), new DueKey(due, sequence++));
     }
@@ -79,7 +85,7 @@ public sealed class DelayedCallScheduler
         queue.EnqueueRange(kept);
     }
 
-    private static Action<Behaviour> Resolve(Type type, string name)
+    private static Action<Behaviour> Resolve([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, string name)
     {
         MethodInfo? method = null;
         for (var t = type; t != null && method == null; t = t.BaseType)

@@ -22,6 +22,11 @@ internal sealed partial class ProgramProcess : IDisposable
     private static readonly Dictionary<string, string?> Unchanged = [];
 
     private ProgramProcess(IReadOnlyDictionary<string, string?> environment, IEnumerable<string> args)
+        : this(AppContext.BaseDirectory, environment, args)
+    {
+    }
+
+    private ProgramProcess(string folder, IReadOnlyDictionary<string, string?> environment, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -29,7 +34,7 @@ internal sealed partial class ProgramProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HeliRescue.dll"));
+        start.ArgumentList.Add(Path.Combine(folder, "HeliRescue.dll"));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -71,6 +76,13 @@ internal sealed partial class ProgramProcess : IDisposable
     public static bool IgnoresSigInt() =>
         OperatingSystem.IsLinux() && File.ReadLines("/proc/self/status").Any(line =>
             line.StartsWith("SigIgn:", StringComparison.Ordinal) && (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << (SigInt - 1))) != 0);
+
+    /// <summary>Runs to its end the copy of the program in <paramref name="folder"/>, rather than the one built here.</summary>
+    public static ProgramResult RunCopy(string folder, params string[] args)
+    {
+        using var program = new ProgramProcess(folder, Unchanged, args);
+        return program.WaitForExit();
+    }
 
     /// <summary>Waits until <paramref name="text"/> shows in the log in <paramref name="dataDirectory"/>, or the program ends.</summary>
     public void WaitForLog(string dataDirectory, string text)
