@@ -37,6 +37,12 @@ public sealed class LevelManger : Behaviour
     [NotCopied]
     private int shownCoins = int.MinValue;
 
+    [NotCopied]
+    private Coroutine? lesson;
+
+    [NotCopied]
+    private Coroutine? typing;
+
     /// <summary>One root per mission index, all inactive in the content; the chosen one is activated.</summary>
     public GameObject[] Levels = [];
 
@@ -166,6 +172,35 @@ public sealed class LevelManger : Behaviour
         }
     }
 
+    /// <summary>
+    /// Ends the flying lesson wherever it is, for a mission that ends before its lesson does: the lesson's panel
+    /// and pointing hands go, the controls stay.
+    /// </summary>
+    public void EndLesson()
+    {
+        if (lesson is not { IsRunning: true })
+        {
+            return;
+        }
+
+        StopCoroutine(lesson);
+        if (typing is not null)
+        {
+            StopCoroutine(typing);
+        }
+
+        tutorial_item.SetActive(false);
+        pannelverticalhand.SetActive(false);
+        pannelhorizontalHand.SetActive(false);
+        joystickHhand.SetActive(false);
+        joystickVhand.SetActive(false);
+        pannel.SetActive(true);
+        joystick.SetActive(true);
+    }
+
+    /// <summary>Ends the lesson of the level manager in play, if there is one.</summary>
+    internal static void EndLessonInPlay() => current?.EndLesson();
+
     internal static void ClearInstance() => current = null;
 
     protected override void Start()
@@ -203,7 +238,7 @@ public sealed class LevelManger : Behaviour
         heli.Rotation = pad.Rotation;
         if (currentLevel == 0)
         {
-            StartCoroutine(Fade());
+            lesson = StartCoroutine(Fade());
         }
     }
 
@@ -280,5 +315,13 @@ public sealed class LevelManger : Behaviour
         tutorial_item.SetActive(false);
     }
 
-    private void Type(string line) => StartCoroutine(TextSteps(line));
+    private void Type(string line)
+    {
+        if (typing is not null)
+        {
+            StopCoroutine(typing);
+        }
+
+        typing = StartCoroutine(TextSteps(line));
+    }
 }

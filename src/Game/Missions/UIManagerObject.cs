@@ -89,6 +89,7 @@ public sealed class UIManagerObject : Behaviour
 
     public void ShowLevelComplete()
     {
+        LevelManger.EndLessonInPlay();
         levelCompleteMenu.SetActive(true);
         Time.timeScale = 1f;
         Report(ProgressionStatus.Complete);
@@ -100,6 +101,7 @@ public sealed class UIManagerObject : Behaviour
 
     public void LevelFail()
     {
+        LevelManger.EndLessonInPlay();
         levelFailMenu.SetActive(true);
         Report(ProgressionStatus.Fail);
         Time.timeScale = 0f;

@@ -261,4 +261,38 @@ public sealed class LevelManagerTests
         Assert.Equal("Hello new pilot welcome to Corvantis", text.Value);
         Assert.Equal(0, rig.Manager.GetComponent<AudioSource>()!.OneShotCount);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMissionThatEndsBeforeItsLessonEndsTheLessonWithIt(bool won)
+    {
+        using var game = new GameFixture();
+        var rig = MissionRig.Load(game, GameMode.Challange, 1);
+        var manager = rig.Manager;
+        var text = manager.tutorial_item.Transform.GetChild(0).GameObject.GetComponent<Engine.Ui.Text>()!;
+        game.AdvanceSeconds(20f);
+        Assert.True(manager.pannelverticalhand.ActiveSelf);
+
+        if (won)
+        {
+            rig.Screen.ShowLevelComplete();
+        }
+        else
+        {
+            rig.Screen.LevelFail();
+        }
+
+        var shown = text.Value;
+        Assert.False(manager.tutorial_item.ActiveSelf);
+        game.AdvanceSeconds(60f);
+
+        Assert.False(manager.tutorial_item.ActiveSelf);
+        Assert.Equal(shown, text.Value);
+        Assert.All(
+            new[] { manager.pannelverticalhand, manager.pannelhorizontalHand, manager.joystickHhand, manager.joystickVhand },
+            hand => Assert.False(hand.ActiveSelf));
+        Assert.True(manager.pannel.ActiveSelf);
+        Assert.True(manager.joystick.ActiveSelf);
+    }
 }
