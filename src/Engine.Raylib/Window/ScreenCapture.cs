@@ -12,6 +12,7 @@ namespace HeliRescue.Engine.Raylib.Window;
 public sealed unsafe class ScreenCapture
 {
     private string? pendingFile;
+    private bool pendingFileReported;
     private bool pendingRead;
 
     /// <summary>The file the last successful save wrote.</summary>
@@ -23,11 +24,16 @@ public sealed unsafe class ScreenCapture
     /// <summary>The pixels of the last frame read back.</summary>
     public ScreenPixels? LastPixels { get; private set; }
 
-    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>, making its folder if needed.</summary>
-    public void SaveNextFrame(string path)
+    /// <summary>
+    /// Saves the next frame drawn as a PNG at <paramref name="path"/>, making its folder if needed. A failed save
+    /// is a warning, unless <paramref name="callerReportsFailure"/>: then the log keeps it as information and the
+    /// caller tells the player from <see cref="LastProblem"/>, so the console says it once.
+    /// </summary>
+    public void SaveNextFrame(string path, bool callerReportsFailure = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         pendingFile = path;
+        pendingFileReported = callerReportsFailure;
     }
 
     /// <summary>Keeps the pixels of the next frame drawn in <see cref="LastPixels"/>.</summary>
@@ -57,7 +63,7 @@ public sealed unsafe class ScreenCapture
 
             if (file != null)
             {
-                Save(image, file, log);
+                Save(image, file, pendingFileReported, log);
             }
         }
         finally
@@ -66,7 +72,7 @@ public sealed unsafe class ScreenCapture
         }
     }
 
-    private void Save(Image image, string file, DebugLog log)
+    private void Save(Image image, string file, bool callerReportsFailure, DebugLog log)
     {
         if (PngFile.TryWrite(image, file, out var problem))
         {
@@ -77,7 +83,15 @@ public sealed unsafe class ScreenCapture
         else
         {
             LastProblem = problem;
-            log.Warning($"The screenshot {QuotedInput.Of(file)} could not be saved: {problem}.");
+            var line = $"The screenshot {QuotedInput.Of(file)} could not be saved: {problem}.";
+            if (callerReportsFailure)
+            {
+                log.Info(line);
+            }
+            else
+            {
+                log.Warning(line);
+            }
         }
     }
 }

@@ -106,7 +106,7 @@ public sealed class WindowHost : IDisposable
         {
             if (screenshotFile != null && ran + 1 == frames)
             {
-                Renderer.Capture.SaveNextFrame(screenshotFile);
+                Renderer.Capture.SaveNextFrame(screenshotFile, callerReportsFailure: true);
             }
 
             beforeFrame?.Invoke(ran);

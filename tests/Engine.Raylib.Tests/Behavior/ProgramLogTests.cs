@@ -41,7 +41,7 @@ public sealed partial class ProgramLogTests : IDisposable
     }
 
     [Fact]
-    public void AScreenshotThatCannotBeWrittenIsRefusedWithItsCause()
+    public void AScreenshotThatCannotBeWrittenIsRefusedWithItsCauseOnce()
     {
         HostFixture.SkipWithoutDisplay();
         var blocker = Path.Combine(data, "blocker");
@@ -52,6 +52,7 @@ public sealed partial class ProgramLogTests : IDisposable
 
         Assert.Equal(1, status);
         Assert.Contains($"HeliRescue: the screenshot {QuotedInput.Of(shot)} was not saved: part of its path is a file, not a folder\n", errors, StringComparison.Ordinal);
+        Assert.Single(errors.Split('\n'), line => line.Contains(QuotedInput.Of(shot), StringComparison.Ordinal));
     }
 
     public void Dispose() => Directory.Delete(data, recursive: true);
