@@ -40,7 +40,7 @@ public static class GameplayScene
         WireMissions(content.Missions);
         var levelManager = WireLevelManager(runtime, content);
         WireScreen(content.Screen, content.Missions, levelManager);
-        IntroWiring.Wire(content.Intros, content.IntroOverlay, content.Screen.ObjectiveOkButton);
+        IntroWiring.Wire(content.Intros, content.IntroOverlay, content.Screen);
         RaceWiring.Wire(content.Race, content.RaceBoard);
     }
 

@@ -1,5 +1,4 @@
 using HeliRescue.Engine.Objects;
-using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Missions.Intros;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.Missions.Levels;
@@ -24,11 +23,12 @@ public static class IntroWiring
     /// <summary>Seconds the "GO!" banner shows.</summary>
     public const float GoSeconds = 1.5f;
 
-    public static void Wire(MissionIntroRig intros, IntroOverlayRig overlay, Button objectiveOk)
+    public static void Wire(MissionIntroRig intros, IntroOverlayRig overlay, GameplayScreenRig screen)
     {
+        ArgumentNullException.ThrowIfNull(screen);
+        var hud = screen.Hud;
         ArgumentNullException.ThrowIfNull(intros);
         ArgumentNullException.ThrowIfNull(overlay);
-        ArgumentNullException.ThrowIfNull(objectiveOk);
         var templates = new GameObject[intros.Shots.Count];
         var objectives = new Level[intros.Shots.Count];
         for (var i = 0; i < templates.Length; i++)
@@ -62,6 +62,7 @@ public static class IntroWiring
             {
                 s.intro = intro;
                 s.skipButton = overlay.SkipButton;
+                s.controls = hud;
             });
             objectives[i].All = [new Objective { type = ObjectiveTypes.Secure, AsociatedObjects = [new AssociatedObject { AObject = overlay.GoBanner, DisableOnNext = true }] }];
         }
@@ -74,6 +75,6 @@ public static class IntroWiring
             h.toFade = overlay.Fade;
         });
         var cue = overlay.Overlay.Transform.Parent!.GameObject.AddComponent<IntroCue>(c => c.spawner = intros.Spawner);
-        objectiveOk.OnClick.AddListener(cue.ObjectiveClosed);
+        screen.ObjectiveOkButton.OnClick.AddListener(cue.ObjectiveClosed);
     }
 }

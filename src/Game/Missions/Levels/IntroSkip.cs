@@ -6,8 +6,9 @@ using HeliRescue.Game.Flight;
 namespace HeliRescue.Game.Missions.Levels;
 
 /// <summary>
-/// Keeps the helicopter waiting on its pad while the intro plays, and ends the intro at any key, control button
-/// or click. The press that skips never reaches the flight controls: they come back once it is let go.
+/// Keeps the helicopter waiting on its pad, its on-screen controls put away, while the intro plays, and ends the
+/// intro at any key, control button or click. The press that skips never reaches the flight controls: they come
+/// back once it is let go.
 /// </summary>
 public sealed class IntroSkip : Behaviour
 {
@@ -15,6 +16,9 @@ public sealed class IntroSkip : Behaviour
 
     /// <summary>The full-screen button over the intro shot.</summary>
     public Button skipButton = null!;
+
+    /// <summary>The heads-up display with the on-screen controls, put away during the intro.</summary>
+    public GameObject? controls;
 
     [NotCopied]
     private Action? skip;
@@ -106,5 +110,7 @@ public sealed class IntroSkip : Behaviour
         {
             keys.Enabled = !holding;
         }
+
+        controls?.SetActive(!holding);
     }
 }
