@@ -17,7 +17,7 @@ public static class RaceBoardBuilder
         var height = 70f + (racers * LineHeight) + 54f;
         var board = kit.Rect("RaceBoard", screen.Hud, UiKit.TopLeft, new Vector2(24f, -100f), new Vector2(Width, height));
         kit.Image(board, kit.Textures.Panel((int)Width, (int)height, 24f), Color.White);
-        kit.Picture("Flag", board, kit.Textures.Star(), UiKit.TopLeft, new Vector2(16f, -14f), 40f);
+        kit.Picture("Star", board, kit.Textures.Star(), UiKit.TopLeft, new Vector2(16f, -14f), 40f);
         kit.Label("Title", board, "RACE", 34, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(66f, -12f), new Vector2(220f, 46f), UiPalette.Gold);
         var lines = new Text[racers];
         for (var i = 0; i < racers; i++)
