@@ -2,6 +2,8 @@ using HeliRescue.Engine;
 using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Content.Map;
 using HeliRescue.Game.Content.Missions;
+using HeliRescue.Game.Content.Missions.Intros;
+using HeliRescue.Game.Content.Missions.Race;
 using HeliRescue.Game.Content.Screen;
 
 namespace HeliRescue.Game.Content;
@@ -16,6 +18,10 @@ public static class GameplayContentBuilder
         var (players, helicopters) = HelicopterModelBuilder.BuildFleet(runtime);
         var screen = GameplayScreenBuilder.Build(runtime);
         var missions = MissionsBuilder.Build(runtime, map);
-        return new GameplayContent(map, players, helicopters, screen, missions);
+        var intros = MissionIntroBuilder.Build(runtime, missions.Missions, map.MainCamera);
+        var overlay = IntroOverlayBuilder.Build(screen);
+        var race = RaceBuilder.Build(runtime, map);
+        var board = RaceBoardBuilder.Build(screen, race.Rivals.Count + 1);
+        return new GameplayContent(map, players, helicopters, screen, missions, intros, overlay, race, board);
     }
 }

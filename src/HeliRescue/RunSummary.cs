@@ -4,6 +4,7 @@ using HeliRescue.Engine;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Race;
 using HeliRescue.Game.State;
 
 namespace HeliRescue;
@@ -55,6 +56,11 @@ public static class RunSummary
                 WriteMission(json, runtime, levels);
             }
 
+            if (runtime.Preferences.GetGameMode() == GameMode.Free && runtime.Objects.FindObjectOfType<RaceJoin>() is { } race)
+            {
+                WriteRace(json, race);
+            }
+
             var saved = runtime.Preferences;
             json.WriteStartObject("saved");
             json.WriteNumber("coins", saved.GetCoinsValue());
@@ -89,6 +95,30 @@ public static class RunSummary
         json.WriteString("timer", timer?.timecounterText.Value ?? string.Empty);
         json.WriteBoolean("timeUp", TimeController.isTimeOver);
         json.WriteNumber("stars", levels.starCounter);
+        json.WriteEndObject();
+    }
+
+    /// <summary>The free-mode race: whether the player joined, the ranking from the top, and the player's time once finished.</summary>
+    private static void WriteRace(Utf8JsonWriter json, RaceJoin race)
+    {
+        json.WriteStartObject("race");
+        json.WriteBoolean("started", race.Started);
+        json.WriteStartArray("ranking");
+        if (race.player.board is { } board)
+        {
+            foreach (var racer in board.Ranking)
+            {
+                json.WriteStringValue(racer.name);
+            }
+        }
+
+        json.WriteEndArray();
+        json.WriteBoolean("finished", race.player.Finished);
+        if (race.player.Finished)
+        {
+            json.WriteNumber("time", Math.Round(race.player.Seconds, 2));
+        }
+
         json.WriteEndObject();
     }
 }

@@ -6,18 +6,23 @@ using HeliRescue.Tools.FlightRecorder.Piloting;
 namespace HeliRescue.Tools.FlightRecorder;
 
 /// <summary>
-/// What the recorder was asked for: one script (the first flight, or with <c>--mission N</c> a checkpoint
-/// mission) into a file, or with <c>--all</c> every checkpoint mission into <c>flights/mission-NN.txt</c>.
+/// What the recorder was asked for: one script (the first flight, with <c>--mission N</c> a checkpoint mission,
+/// with <c>--race</c> the free-mode race) into a file, or with <c>--all</c> every checkpoint mission into
+/// <c>flights/mission-NN.txt</c> and the race into <c>flights/free-race.txt</c>.
 /// </summary>
-public sealed record RecorderOptions(string? File, int Helicopter, int? Mission, bool All)
+public sealed record RecorderOptions(string? File, int Helicopter, int? Mission, bool All, bool Race = false)
 {
     public const string AllFolder = "flights";
 
+    /// <summary>Where <c>--all</c> writes the race.</summary>
+    public const string RaceFile = AllFolder + "/free-race.txt";
+
     public const string Usage = """
-        usage: FlightRecorder OUTFILE [--heli K] [--mission N]
+        usage: FlightRecorder OUTFILE [--heli K] [--mission N | --race]
                FlightRecorder --all [--heli K]
           OUTFILE alone records the first flight in free mode; --mission N a checkpoint mission (N: 1, 3, 7, 11, 15 or 19);
-          --all records every checkpoint mission to flights/mission-NN.txt; K is the helicopter, 0 to 9 (0 unless given)
+          --race the free-mode race; --all records every checkpoint mission to flights/mission-NN.txt and the race to
+          flights/free-race.txt; K is the helicopter, 0 to 9 (0 unless given)
         """;
 
     /// <summary>The missions flown as checkpoint chains, as the game's mission table has them.</summary>
@@ -29,10 +34,11 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
     {
         if (All)
         {
-            return CheckpointMissions.Select(n => (MissionFile(n), (IFlightPlan)new CheckpointMission(n, Helicopter)));
+            return CheckpointMissions.Select(n => (MissionFile(n), (IFlightPlan)new CheckpointMission(n, Helicopter)))
+                .Append((RaceFile, new FreeRace(Helicopter)));
         }
 
-        IFlightPlan plan = Mission is { } mission ? new CheckpointMission(mission, Helicopter) : new FirstFlight(Helicopter);
+        IFlightPlan plan = Mission is { } mission ? new CheckpointMission(mission, Helicopter) : Race ? new FreeRace(Helicopter) : new FirstFlight(Helicopter);
         return [(File!, plan)];
     }
 
@@ -61,6 +67,10 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
             {
                 options = options with { All = true };
             }
+            else if (args[i] == "--race")
+            {
+                options = options with { Race = true };
+            }
             else if (!args[i].StartsWith('-') && options.File == null)
             {
                 options = options with { File = args[i] };
@@ -76,7 +86,8 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
         {
             { Helicopter: > 9 } => "the helicopter is one of 0 to 9",
             { Mission: { } mission } when !CheckpointMissions.Contains(mission) => $"mission {mission} is not a checkpoint mission ({string.Join(", ", CheckpointMissions)})",
-            { All: true, File: not null } or { All: true, Mission: not null } => "--all records every checkpoint mission to its own file: give it neither a file nor a mission",
+            { All: true, File: not null } or { All: true, Mission: not null } or { All: true, Race: true } => "--all records every checkpoint mission and the race to their own files: give it neither a file, a mission nor --race",
+            { Race: true, Mission: not null } => "--race and --mission record different flights: give one of them",
             { All: false, File: null } => "no file to record into",
             _ => string.Empty,
         };

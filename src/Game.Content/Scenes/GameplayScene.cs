@@ -40,6 +40,8 @@ public static class GameplayScene
         WireMissions(content.Missions);
         var levelManager = WireLevelManager(runtime, content);
         WireScreen(content.Screen, content.Missions, levelManager);
+        IntroWiring.Wire(content.Intros, content.IntroOverlay, content.Screen);
+        RaceWiring.Wire(content.Race, content.RaceBoard);
     }
 
     private static void WireHelicopter(HelicopterRig rig, AudioSource music)

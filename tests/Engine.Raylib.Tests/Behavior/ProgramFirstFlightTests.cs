@@ -37,6 +37,10 @@ public sealed partial class ProgramFirstFlightTests
         Assert.InRange(heli.GetProperty("y").GetSingle(), 3f, 4f);
         Assert.False(root.GetProperty("panels").GetProperty("levelFail").GetBoolean());
         Assert.Equal(1f, root.GetProperty("timeScale").GetSingle());
+
+        // The race waits off the first flight's way: it never starts unless the helicopter flies into its ring.
+        Assert.False(root.GetProperty("race").GetProperty("started").GetBoolean());
+        Assert.Empty(root.GetProperty("race").GetProperty("ranking").EnumerateArray());
     }
 
     /// <summary>The script's header names the frame count its flight needs.</summary>

@@ -14,8 +14,6 @@ namespace HeliRescue.Engine.Raylib.Tests.Behavior;
 /// </summary>
 public sealed class ProgramMissionFlightTests
 {
-    private const string ReplayCommand = "#   dotnet run --project src/HeliRescue -- ";
-
     /// <summary>The least share of the mission's time still on the clock when the replay ends.</summary>
     private const float TimeLeftShare = 0.15f;
 
@@ -29,7 +27,7 @@ public sealed class ProgramMissionFlightTests
     public void TheRecordedMissionFliesEveryRingAndLandsInTime(int number)
     {
         var script = Path.Combine(AppContext.BaseDirectory, "flights", $"mission-{number:00}.txt");
-        var args = ArgumentsNamedIn(File.ReadAllText(script), script);
+        var args = ReplayHeader.ArgumentsOf(script);
         Assert.Equal(Text(number), ValueOf(args, "--level"));
         Assert.Equal(Text(number), ValueOf(args, "--unlocked"));
         using var data = new TemporaryFolder("helirescue-mission-flight");
@@ -62,16 +60,7 @@ public sealed class ProgramMissionFlightTests
         Assert.InRange(SecondsOn(mission.GetProperty("timer").GetString()!), TimeLeftShare * allowed, allowed);
     }
 
-    /// <summary>The program's arguments in the replay command of the script's header, with the script's own path.</summary>
-    private static string[] ArgumentsNamedIn(string script, string path)
-    {
-        var header = script.Split('\n').Single(line => line.StartsWith(ReplayCommand, StringComparison.Ordinal));
-        var args = header[ReplayCommand.Length..].Trim().Split(' ');
-        args[Array.IndexOf(args, "--input-script") + 1] = path;
-        return args;
-    }
-
-    private static string ValueOf(string[] args, string option) => args[Array.IndexOf(args, option) + 1];
+    private static string ValueOf(string[] args, string option) => ReplayHeader.ValueOf(args, option);
 
     /// <summary>The seconds a countdown face such as "01:05" shows.</summary>
     private static int SecondsOn(string face)

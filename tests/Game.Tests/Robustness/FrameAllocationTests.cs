@@ -35,4 +35,24 @@ public sealed class FrameAllocationTests
         Assert.NotEqual(shownBefore, timer.timecounterText.Value);
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>The race under way: the rivals flying their rings, every racer reporting to the board each frame.</summary>
+    [Fact]
+    public void RacingAllocatesNothingPerFrame()
+    {
+        using var game = new GameFixture();
+        var scene = game.LoadRealGameplay(GameMode.Free);
+        game.Log.Dispose();
+        var join = game.Runtime.Objects.FindObjectOfType<Missions.Race.RaceJoin>()!;
+        scene.Teleport(join.Transform.Position);
+        game.AdvanceSeconds(1f);
+        scene.Teleport(join.Transform.Position + new System.Numerics.Vector3(0f, 30f, 0f));
+        game.AdvanceSeconds(3f);
+
+        var allocated = Allocations.OfSteadyRuns(() => game.AdvanceFrames(120));
+
+        Assert.True(join.Started);
+        Assert.All(join.rivals, r => Assert.False(r.Finished));
+        Assert.Equal(0, allocated);
+    }
 }

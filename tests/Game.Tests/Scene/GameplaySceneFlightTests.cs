@@ -89,6 +89,10 @@ public sealed class GameplaySceneFlightTests(ITestOutputHelper output)
         using var game = new GameFixture();
         var scene = game.LoadRealGameplay(GameMode.Challange, 3);
         game.Click("ObjectiveOkButton");
+        // The intro shot holds the helicopter on its pad until it is skipped.
+        game.AdvanceFrames(1);
+        game.Click("SkipIntroButton");
+        game.AdvanceFrames(2);
         // Down a street at rooftop height, heading north toward the next block.
         var start = new Vector3(MapLayout.BurningRooftop.X, MapLayout.BurningRooftopHeight - 6f, MapLayout.StreetLines[2]);
         scene.Teleport(start);

@@ -3,7 +3,9 @@ using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Levels;
 using HeliRescue.Game.Missions.Navigation;
+using HeliRescue.Game.Missions.Race;
 using HeliRescue.Game.State;
 using HeliRescue.Tests.Support;
 using ContentScenes = HeliRescue.Game.Content.Scenes;
@@ -102,5 +104,7 @@ public sealed class GameFixture : RuntimeFixture
         GameController.ClearInstance();
         TriggerObject.ClearDropItSubscribers();
         WaypointsManager.ClearInstance();
+        RankManager.ClearInstance();
+        ObjectiveHandler.ClearInstance();
     }
 }

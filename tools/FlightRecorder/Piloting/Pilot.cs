@@ -3,6 +3,7 @@ using System.Numerics;
 using HeliRescue.Engine;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Levels;
 using HeliRescue.Tools.FlightRecorder.Script;
 
 namespace HeliRescue.Tools.FlightRecorder.Piloting;
@@ -21,6 +22,12 @@ public sealed class Pilot
     private const float OverPad = 4f;
     private const float HoverSpeed = 1.5f;
     private const int MostFrames = 60 * 400;
+
+    /// <summary>Frames of a mission's intro shot a player watches before skipping it.</summary>
+    private const int IntroWatched = 30;
+
+    /// <summary>Frames after the start within which a mission's intro shows, if it has one.</summary>
+    private const int IntroAppears = 3;
 
     private readonly Runtime runtime;
     private readonly IFlightPlan plan;
@@ -67,8 +74,15 @@ public sealed class Pilot
         var autopilot = new Autopilot(Airframe.Of(controller), heli.Transform.Position.Y);
         var landedAt = -1;
         var lastYaw = heli.Transform.EulerAnglesWorld.Y;
-        for (var frame = 1; frame < MostFrames; frame++)
+        for (var frame = SkipIntro(host, feed); frame < MostFrames; frame++)
         {
+            if (frame % DecisionFrames == 0 && landedAt < 0 && plan.FlownOut)
+            {
+                script.Comment("the flight is flown out: let go");
+                controls.LetGo(frame);
+                landedAt = frame;
+            }
+
             if (frame % DecisionFrames == 0 && landedAt < 0)
             {
                 var angles = heli.Transform.EulerAnglesWorld;
@@ -98,6 +112,48 @@ public sealed class Pilot
 
         throw new InvalidOperationException($"The flight did not end within {MostFrames} frames; it was on {leg} {goal?.Describe()}.");
     }
+
+    /// <summary>
+    /// Runs the first frames, from frame 1, and skips a mission's intro shot as a player would: watched for a
+    /// moment, then tapped away, and no control touched until the helicopter is handed back. Returns the frame the
+    /// flight goes on from.
+    /// </summary>
+    private int SkipIntro(HeadlessHost host, Action<int> feed)
+    {
+        var frame = 1;
+        IntroSkip? intro = null;
+        for (; frame <= IntroAppears && intro == null; frame++)
+        {
+            host.Run(1, feed, frame);
+            intro = Playing();
+        }
+
+        if (intro == null)
+        {
+            return frame;
+        }
+
+        var skipAt = frame + IntroWatched;
+        for (; frame < skipAt; frame++)
+        {
+            host.Run(1, feed, frame);
+        }
+
+        script.Comment($"skip the intro shot with {intro.skipButton.Name}");
+        script.Click(frame, intro.skipButton.Name);
+        for (; intro.Enabled || Playing() != null; frame++)
+        {
+            host.Run(1, feed, frame);
+            if (frame > skipAt + IntroWatched)
+            {
+                throw new InvalidOperationException($"The intro shot did not end when {intro.skipButton.Name} was clicked at frame {skipAt.ToString(CultureInfo.InvariantCulture)}.");
+            }
+        }
+
+        return frame;
+    }
+
+    private IntroSkip? Playing() => runtime.Objects.FindObjectOfType<IntroSkip>() is { intro.Ended: false } skip ? skip : null;
 
     /// <summary>The controls wanted now, or null while there is nothing to make for, and once landed.</summary>
     private Controls? Decide(in FlightState state, Autopilot autopilot)

@@ -122,8 +122,10 @@ public static class CheckpointCourseBuilder
         return zone;
     }
 
-    private static void Show(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    /// <summary>A child of <paramref name="parent"/> at <paramref name="at"/> showing <paramref name="mesh"/>, casting no shadow: a course's marks light the way, they are not things.</summary>
+    public static GameObject Show(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
     {
+        ArgumentNullException.ThrowIfNull(parent);
         var part = new GameObject(runtime, name, parent);
         part.Transform.LocalPosition = at;
         part.AddComponent<MeshRenderer>(r =>
@@ -132,5 +134,6 @@ public static class CheckpointCourseBuilder
             r.SharedMaterial = material;
             r.CastShadows = false;
         });
+        return part;
     }
 }

@@ -1,0 +1,7 @@
+using HeliRescue.Engine.Objects;
+using HeliRescue.Game.Content.Helicopters;
+
+namespace HeliRescue.Game.Content.Missions.Race;
+
+/// <summary>One rival as built: its name, cruising speed, root (with its kinematic body and trigger), the leaning model and its two rotors.</summary>
+public sealed record RivalRig(string Name, float Speed, GameObject Root, GameObject Model, GameObject MainRotor, RotorAxis MainRotorAxis, GameObject TailRotor, RotorAxis TailRotorAxis);
