@@ -8,10 +8,11 @@ namespace HeliRescue.Engine.Raylib.Window;
 
 /// <summary>
 /// Runs a runtime in a desktop window. Between frames it reads the devices into the runtime's input sources,
-/// handles its own keys (F11 full screen, F12 a screenshot into the data folder) and tells the interface the
+/// handles its own keys (F11 full screen through the window's state, F12 a screenshot into the data folder) and tells the interface the
 /// window's size; then the runtime ticks by the real frame time and draws through <see cref="Renderer"/>. The
 /// loop ends when the window is closed or the game quits. Disposing closes the window; the runtime stays with
-/// its owner, who disposes it (saving the preferences) after the host.
+/// its owner, who disposes it (saving the preferences) after the host. The window opens as
+/// <see cref="WindowSettings.State"/> says, fitted to its monitor, and its state is saved when it closes.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowSettings settings;
     private DeviceInput? input;
     private WindowRenderer? renderer;
+    private RaylibWindowControl? window;
 
     public WindowHost(Runtime runtime, WindowSettings? settings = null, DeviceInput? input = null)
     {
@@ -71,7 +73,7 @@ public sealed class WindowHost : IDisposable
 
         NativeLog.AttachTo(runtime.Log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | RenderQuality.WindowFlags(runtime.Rendering.QualityLevel));
-        NativeLog.DuringStart(() => InitWindow(settings.Width, settings.Height, settings.Title), OnPlatformFailure);
+        NativeLog.DuringStart(() => InitWindow(settings.State.Size.Width, settings.State.Size.Height, settings.Title), OnPlatformFailure);
 
         if (!IsWindowReady())
         {
@@ -82,6 +84,9 @@ public sealed class WindowHost : IDisposable
 
         SetWindowMinSize(settings.MinimumWidth, settings.MinimumHeight);
         SetTargetFPS(settings.TargetFps);
+        window = new RaylibWindowControl(runtime.Preferences);
+        window.Apply(settings.State);
+        runtime.Window = window;
 
         // Escape belongs to the game (it pauses); closing the window is the way out.
         SetExitKey(KeyboardKey.Null);
@@ -124,7 +129,9 @@ public sealed class WindowHost : IDisposable
         Input.Read();
         if (Input.Keyboard.WasPressed(KeyboardKey.F11))
         {
-            ToggleBorderlessWindowed();
+            var state = window!.Read();
+            window.Apply(state with { FullScreen = !state.FullScreen });
+            window.Save();
         }
 
         if (Input.Keyboard.WasPressed(KeyboardKey.F12))
@@ -143,6 +150,9 @@ public sealed class WindowHost : IDisposable
             return;
         }
 
+        window!.Save();
+        runtime.Window = null;
+        window = null;
         runtime.Renderer = null;
         renderer.Dispose();
         renderer = null;
