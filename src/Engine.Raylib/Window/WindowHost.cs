@@ -1,6 +1,7 @@
 using HeliRescue.Engine.Raylib.Rendering;
 using HeliRescue.Engine.Raylib.Input;
 using HeliRescue.Engine.Raylib.Ui;
+using HeliRescue.Engine.Windowing;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -129,9 +130,8 @@ public sealed class WindowHost : IDisposable
         Input.Read();
         if (Input.Keyboard.WasPressed(KeyboardKey.F11))
         {
-            var state = window!.Read();
-            window.Apply(state with { FullScreen = !state.FullScreen });
-            window.Save();
+            var control = window!;
+            control.SetFullScreen(!control.Read().FullScreen);
         }
 
         if (Input.Keyboard.WasPressed(KeyboardKey.F12))
