@@ -45,7 +45,7 @@ public static class Program
         }
 
         using var heldFolder = folderLock;
-        if (!TryOpenRecording(options, out var recording, out var recordingProblem))
+        if (!TryOpenRecording(options, echo: null, out var recording, out var recordingProblem))
         {
             return NotSaved(recordingProblem, options.AudioOut!);
         }
@@ -73,12 +73,15 @@ public static class Program
         }
 
         using var heldFolder = folderLock;
-        if (!TryOpenRecording(options, out var recording, out var recordingProblem))
+        string? soundProblem = null;
+        var mixer = options.AudioOut != null ? new AudioMixer() : null;
+        var echo = mixer != null ? AudioDevice.OpenEcho(mixer, out soundProblem) : null;
+        if (!TryOpenRecording(options, echo, out var recording, out var recordingProblem, mixer))
         {
+            echo?.Dispose();
             return NotSaved(recordingProblem, options.AudioOut!);
         }
 
-        string? soundProblem = null;
         using var runtime = CreateRuntime(options, recording ?? AudioDevice.Open(out soundProblem));
         using var signals = new QuitOnSignals(runtime);
         using var logFile = AttachLogs(runtime);
@@ -110,8 +113,11 @@ public static class Program
         return FinishRecording(options, recording);
     }
 
-    /// <summary>With --audio-out, the backend that mixes the run into that file (made now, so a bad path ends the run before it starts).</summary>
-    private static bool TryOpenRecording(LaunchOptions options, out RecordingAudioBackend? recording, out string problem)
+    /// <summary>
+    /// With --audio-out, the backend that mixes the run into that file (made now, so a bad path ends the run before
+    /// it starts), heard on the way by <paramref name="echo"/> when there is one.
+    /// </summary>
+    private static bool TryOpenRecording(LaunchOptions options, IMixListener? echo, out RecordingAudioBackend? recording, out string problem, AudioMixer? mixer = null)
     {
         recording = null;
         problem = string.Empty;
@@ -122,7 +128,7 @@ public static class Program
 
         try
         {
-            recording = RecordingAudioBackend.Create(file);
+            recording = RecordingAudioBackend.Create(file, mixer, echo);
             return true;
         }
         catch (Exception exception) when (FileProblem.IsFileFailure(exception))

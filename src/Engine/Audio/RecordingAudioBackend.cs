@@ -6,7 +6,8 @@ namespace HeliRescue.Engine.Audio;
 /// Mixes every frame's sound into a WAV file instead of a device: each <see cref="Update"/> renders exactly the
 /// frame's time (carrying the fraction of a sample to the next frame), so the file runs in step with the game
 /// however fast the frames really go. When the file cannot be written any more, <see cref="Problem"/> says why
-/// and the clocks go on without it. One mixing buffer, made here: frames allocate nothing.
+/// and the clocks go on without it. A listener (a sound device, say) hears the same mix as it is made and is
+/// closed with the backend. One mixing buffer, made here: frames allocate nothing.
 /// </summary>
 public sealed class RecordingAudioBackend : MixingAudioBackend
 {
@@ -15,10 +16,11 @@ public sealed class RecordingAudioBackend : MixingAudioBackend
 
     private readonly WavFileWriter file;
     private readonly string path;
+    private readonly IMixListener? listener;
     private readonly float[] buffer;
     private double owedFrames;
 
-    public RecordingAudioBackend(AudioMixer mixer, WavFileWriter file, string path)
+    public RecordingAudioBackend(AudioMixer mixer, WavFileWriter file, string path, IMixListener? listener = null)
         : base(mixer)
     {
         ArgumentNullException.ThrowIfNull(file);
@@ -30,6 +32,7 @@ public sealed class RecordingAudioBackend : MixingAudioBackend
 
         this.file = file;
         this.path = path;
+        this.listener = listener;
         buffer = new float[(int)MathF.Ceiling(mixer.SampleRate * PassSeconds) * mixer.Channels];
     }
 
@@ -37,10 +40,10 @@ public sealed class RecordingAudioBackend : MixingAudioBackend
     public string? Problem { get; private set; }
 
     /// <summary>Creates the file and a backend that records into it at the mixer's rate and channel count.</summary>
-    public static RecordingAudioBackend Create(string path, AudioMixer? mixer = null)
+    public static RecordingAudioBackend Create(string path, AudioMixer? mixer = null, IMixListener? listener = null)
     {
         mixer ??= new AudioMixer();
-        return new RecordingAudioBackend(mixer, WavFileWriter.Create(path, mixer.SampleRate, mixer.Channels), path);
+        return new RecordingAudioBackend(mixer, WavFileWriter.Create(path, mixer.SampleRate, mixer.Channels), path, listener);
     }
 
     public override void Update(float realSeconds)
@@ -60,6 +63,7 @@ public sealed class RecordingAudioBackend : MixingAudioBackend
             var samples = buffer.AsSpan(0, count * Mixer.Channels);
             Mixer.Mix(samples);
             Save(samples);
+            listener?.Heard(samples);
             frames -= count;
         }
     }
@@ -83,6 +87,7 @@ public sealed class RecordingAudioBackend : MixingAudioBackend
         if (disposing)
         {
             file.Dispose();
+            listener?.Dispose();
         }
     }
 

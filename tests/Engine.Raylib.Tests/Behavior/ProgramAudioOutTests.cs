@@ -22,6 +22,22 @@ public sealed class ProgramAudioOutTests
         Assert.Contains(sound.FirstChannel, sample => MathF.Abs(sample) > 0.01f);
     }
 
+    [Fact]
+    public void AWindowedRunOnScriptedFramesWritesItsSoundInStepWithThem()
+    {
+        HostFixture.SkipWithoutDisplay();
+        using var data = new TemporaryFolder("helirescue-audio-out");
+        Directory.CreateDirectory(data.Path);
+        var script = Path.Combine(data.Path, "still.txt");
+        File.WriteAllText(script, "# every frame counts 1/60 s\n");
+        var file = Path.Combine(data.Path, "window.wav");
+
+        var run = ProgramProcess.Run("--frames", "45", "--input-script", script, "--data-dir", data.Path, "--audio-out", file);
+
+        Assert.True(run.Status == 0, $"the program ended with {run.Status}: {run.Errors}");
+        Assert.Equal(45 * AudioClip.DefaultSampleRate / 60, WavSamples.Read(file).FirstChannel.Length);
+    }
+
     [Theory]
     [InlineData("no-such-folder/run.wav", "its folder does not exist")]
     [InlineData("FILE/run.wav", "part of its path is a file, not a folder")]
