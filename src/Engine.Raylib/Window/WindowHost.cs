@@ -9,11 +9,12 @@ namespace HeliRescue.Engine.Raylib.Window;
 
 /// <summary>
 /// Runs a runtime in a desktop window. Between frames it reads the devices into the runtime's input sources,
-/// handles its own keys (F11 full screen through the window's state, F12 a screenshot into the data folder) and tells the interface the
-/// window's size; then the runtime ticks by the real frame time and draws through <see cref="Renderer"/>. The
-/// loop ends when the window is closed or the game quits. Disposing closes the window; the runtime stays with
-/// its owner, who disposes it (saving the preferences) after the host. The window opens as
-/// <see cref="WindowSettings.State"/> says, fitted to its monitor, and its state is saved when it closes.
+/// handles its own keys (F11 full screen through the window's state, F12 a screenshot into the data folder)
+/// and tells the interface the window's size; then the runtime ticks by the real frame time and draws through
+/// <see cref="Renderer"/>. The loop ends when the window is closed or the game quits. The window opens as
+/// <see cref="WindowSettings.State"/> says, fitted to its monitor, and <see cref="Runtime.Window"/> reads and
+/// changes it while open. Disposing saves the window's state and closes it; the runtime stays with its owner,
+/// who disposes it (saving the preferences) after the host.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {

@@ -68,6 +68,7 @@ public static class GameplayScene
         {
             f.Controller = root.GetComponent<HelicopterController>()!;
             f.EngineSound = rig.EngineSound;
+            f.EngineVolume = rig.EngineSound.Volume;
             f.WindSound = rig.WindSound;
             f.Body = rig.Body;
         });

@@ -28,8 +28,8 @@ public sealed class FlightSounds : Behaviour
 
     public Rigidbody Body = null!;
 
-    /// <summary>The rotor's volume at full force.</summary>
-    public float EngineVolume = 0.85f;
+    /// <summary>The rotor's volume at full force; content gives the engine sound's own volume.</summary>
+    public float EngineVolume = 1f;
 
     /// <summary>The wind's volume at full speed.</summary>
     public float WindVolume = 0.5f;
