@@ -7,6 +7,7 @@ using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Engine.Timing;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Engine.Windowing;
 
 namespace HeliRescue.Engine;
 
@@ -78,6 +79,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Draws each frame; null when running headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>The open window's size, place and full-screen state; null without a window.</summary>
+    public IWindowControl? Window { get; set; }
 
     /// <summary>Set once something asked the program to end; the host stops its loop.</summary>
     public bool IsQuitRequested => quitRequested;

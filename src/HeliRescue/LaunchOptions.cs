@@ -1,3 +1,5 @@
+using HeliRescue.Engine.Windowing;
+
 namespace HeliRescue;
 
 /// <summary>What the command line asked for.</summary>
@@ -12,6 +14,12 @@ public sealed record LaunchOptions
 
     /// <summary>The PNG file to save the last frame of the run to (window runs with a frame count only).</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>The WAV file the run's mixed sound is written to; null plays it on the device only.</summary>
+    public string? AudioOut { get; init; }
+
+    /// <summary>The window's size asked for on the command line; null opens it as it was last left.</summary>
+    public WindowSize? Window { get; init; }
 
     /// <summary>"free" or "challange", stored as the saved mode before the game starts; null keeps the saved one.</summary>
     public string? Mode { get; init; }

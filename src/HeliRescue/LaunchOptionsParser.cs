@@ -3,6 +3,7 @@ using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Missions;
 
 using HeliRescue.Engine.Services;
+using HeliRescue.Engine.Windowing;
 
 namespace HeliRescue;
 
@@ -13,7 +14,7 @@ namespace HeliRescue;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--mode free|challange] " +
+        "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--audio-out FILE.wav] [--window WIDTHxHEIGHT] [--mode free|challange] " +
         "[--level N] [--unlocked N] [--heli K] [--input-script FILE] [--version]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -64,18 +65,34 @@ public static class LaunchOptionsParser
                     options = options with { DataDirectory = dataDirectory };
                     break;
                 case "--screenshot":
-                    if (!TryValue(args, ref i, arg, out var file, out error))
+                    if (!TryFileValue(args, ref i, arg, ".png", out var screenshot, out error))
                     {
-                        return false;
-                    }
-
-                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !TryFullPath(file, out var screenshot) || Directory.Exists(screenshot))
-                    {
-                        error = $"option --screenshot: {QuotedInput.Of(file)} is not a path to a .png file";
                         return false;
                     }
 
                     options = options with { Screenshot = screenshot };
+                    break;
+                case "--audio-out":
+                    if (!TryFileValue(args, ref i, arg, ".wav", out var audioOut, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { AudioOut = audioOut };
+                    break;
+                case "--window":
+                    if (!TryValue(args, ref i, arg, out var size, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!WindowSize.TryParse(size, out var window))
+                    {
+                        error = $"option --window: {QuotedInput.Of(size)} is not WIDTHxHEIGHT with a width from {WindowSize.MinimumWidth} to {WindowSize.Largest} and a height from {WindowSize.MinimumHeight} to {WindowSize.Largest}";
+                        return false;
+                    }
+
+                    options = options with { Window = window };
                     break;
                 case "--mode":
                     if (!TryValue(args, ref i, arg, out var mode, out error))
@@ -144,6 +161,7 @@ public static class LaunchOptionsParser
         {
             { Screenshot: not null, Headless: true } => "option --screenshot: needs the window, so not --headless",
             { Screenshot: not null, Frames: null } => "option --screenshot: needs --frames N, to know which frame is the last",
+            { Window: not null, Headless: true } => "option --window: needs the window, so not --headless",
             _ => string.Empty,
         };
         return error.Length == 0;
@@ -176,6 +194,24 @@ public static class LaunchOptionsParser
         }
 
         error = string.Empty;
+        return true;
+    }
+
+    /// <summary>The option's value as the full path of a file (not a folder) whose name ends in <paramref name="extension"/>.</summary>
+    private static bool TryFileValue(IReadOnlyList<string> args, ref int index, string option, string extension, out string path, out string error)
+    {
+        path = string.Empty;
+        if (!TryValue(args, ref index, option, out var file, out error))
+        {
+            return false;
+        }
+
+        if (!file.EndsWith(extension, StringComparison.OrdinalIgnoreCase) || !TryFullPath(file, out path) || Directory.Exists(path))
+        {
+            error = $"option {option}: {QuotedInput.Of(file)} is not a path to a {extension} file";
+            return false;
+        }
+
         return true;
     }
 

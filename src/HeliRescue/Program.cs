@@ -4,6 +4,7 @@ using HeliRescue.Engine.Raylib.Audio;
 using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Storage;
+using HeliRescue.Engine.Windowing;
 using HeliRescue.Game.Content.Scenes;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.State;
@@ -44,12 +45,17 @@ public static class Program
         }
 
         using var heldFolder = folderLock;
-        using var runtime = CreateRuntime(options, audio: null);
+        if (!TryOpenRecording(options, echo: null, out var recording, out var recordingProblem))
+        {
+            return NotSaved(recordingProblem, options.AudioOut!);
+        }
+
+        using var runtime = CreateRuntime(options, recording);
         using var signals = new QuitOnSignals(runtime);
         using var logFile = AttachLogs(runtime);
-        var frames = new HeadlessHost(runtime).Run(options.Frames, Start(runtime, options));
+        var frames = new HeadlessHost(runtime).Run(options.Frames, Start(runtime, options, recording));
         PrintSummary(runtime, options, frames);
-        return 0;
+        return FinishRecording(options, recording);
     }
 
     private static int RunWindow(LaunchOptions options)
@@ -67,7 +73,16 @@ public static class Program
         }
 
         using var heldFolder = folderLock;
-        using var runtime = CreateRuntime(options, AudioDevice.Open(out var soundProblem));
+        string? soundProblem = null;
+        var mixer = options.AudioOut != null ? new AudioMixer() : null;
+        var echo = mixer != null ? AudioDevice.OpenEcho(mixer, out soundProblem) : null;
+        if (!TryOpenRecording(options, echo, out var recording, out var recordingProblem, mixer))
+        {
+            echo?.Dispose();
+            return NotSaved(recordingProblem, options.AudioOut!);
+        }
+
+        using var runtime = CreateRuntime(options, recording ?? AudioDevice.Open(out soundProblem));
         using var signals = new QuitOnSignals(runtime);
         using var logFile = AttachLogs(runtime);
         if (soundProblem != null)
@@ -75,7 +90,9 @@ public static class Program
             runtime.Log.Warning(soundProblem);
         }
 
-        using var host = new WindowHost(runtime) { FixedFrameSeconds = options.WindowFrameSeconds };
+        var saved = WindowPreferences.Load(runtime.Preferences);
+        var window = new WindowSettings { State = options.Window is { } size ? saved with { Size = size } : saved };
+        using var host = new WindowHost(runtime, window) { FixedFrameSeconds = options.WindowFrameSeconds };
         if (!host.TryOpen(out var windowProblem))
         {
             return Fail(windowProblem);
@@ -84,7 +101,7 @@ public static class Program
         // One frame of the splash before the scene is built, so the window is not blank while it loads.
         LoadingSplashBuilder.Build(runtime);
         host.Step(0f);
-        var frames = host.Run(options.Frames, options.Screenshot, Start(runtime, options));
+        var frames = host.Run(options.Frames, options.Screenshot, Start(runtime, options, recording));
         PrintSummary(runtime, options, frames);
         var capture = host.Renderer.Capture;
         if (options.Screenshot != null && capture.LastSavedFile != options.Screenshot)
@@ -93,11 +110,47 @@ public static class Program
             return 1;
         }
 
-        return 0;
+        return FinishRecording(options, recording);
+    }
+
+    /// <summary>
+    /// With --audio-out, the backend that mixes the run into that file (made now, so a bad path ends the run before
+    /// it starts), heard on the way by <paramref name="echo"/> when there is one.
+    /// </summary>
+    private static bool TryOpenRecording(LaunchOptions options, IMixListener? echo, out RecordingAudioBackend? recording, out string problem, AudioMixer? mixer = null)
+    {
+        recording = null;
+        problem = string.Empty;
+        if (options.AudioOut is not { } file)
+        {
+            return true;
+        }
+
+        try
+        {
+            recording = RecordingAudioBackend.Create(file, mixer, echo);
+            return true;
+        }
+        catch (Exception exception) when (FileProblem.IsFileFailure(exception))
+        {
+            problem = FileProblem.Describe(file, exception);
+            return false;
+        }
+    }
+
+    private static int FinishRecording(LaunchOptions options, RecordingAudioBackend? recording)
+    {
+        if (recording == null)
+        {
+            return 0;
+        }
+
+        recording.Finish();
+        return recording.Problem is { } problem ? NotSaved(problem, options.AudioOut!) : 0;
     }
 
     /// <summary>Stores what the command line chose, loads the game, and hands back what feeds the input script to each frame.</summary>
-    private static Action<int> Start(Runtime runtime, LaunchOptions options)
+    private static Action<int> Start(Runtime runtime, LaunchOptions options, RecordingAudioBackend? recording)
     {
         var preferences = runtime.Preferences;
         if (options.Mode != null)
@@ -123,7 +176,22 @@ public static class Program
         // Until the menus exist, play starts straight in the gameplay scene with the saved choices.
         GameScenes.Register(runtime);
         runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
-        return new InputScriptPlayer(runtime, options.InputScript ?? []).BeforeFrame;
+        var script = new InputScriptPlayer(runtime, options.InputScript ?? []).BeforeFrame;
+        if (recording == null)
+        {
+            return script;
+        }
+
+        // A sound file that can no longer be written ends the run; the frame already begun still runs.
+        return frame =>
+        {
+            if (recording.Problem != null)
+            {
+                runtime.Quit();
+            }
+
+            script(frame);
+        };
     }
 
     private static Runtime CreateRuntime(LaunchOptions options, IAudioBackend? audio) => new(new RuntimeOptions
@@ -147,6 +215,12 @@ public static class Program
         {
             Console.WriteLine(RunSummary.Json(runtime, frames));
         }
+    }
+
+    private static int NotSaved(string cause, string file)
+    {
+        Console.Error.WriteLine($"HeliRescue: the sound {QuotedInput.Of(file)} was not saved: {cause}");
+        return 1;
     }
 
     private static int Fail(string problem)

@@ -1,6 +1,7 @@
 using HeliRescue.Engine.Raylib.Rendering;
 using HeliRescue.Engine.Raylib.Input;
 using HeliRescue.Engine.Raylib.Ui;
+using HeliRescue.Engine.Windowing;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,10 +9,12 @@ namespace HeliRescue.Engine.Raylib.Window;
 
 /// <summary>
 /// Runs a runtime in a desktop window. Between frames it reads the devices into the runtime's input sources,
-/// handles its own keys (F11 full screen, F12 a screenshot into the data folder) and tells the interface the
-/// window's size; then the runtime ticks by the real frame time and draws through <see cref="Renderer"/>. The
-/// loop ends when the window is closed or the game quits. Disposing closes the window; the runtime stays with
-/// its owner, who disposes it (saving the preferences) after the host.
+/// handles its own keys (F11 full screen through the window's state, F12 a screenshot into the data folder)
+/// and tells the interface the window's size; then the runtime ticks by the real frame time and draws through
+/// <see cref="Renderer"/>. The loop ends when the window is closed or the game quits. The window opens as
+/// <see cref="WindowSettings.State"/> says, fitted to its monitor, and <see cref="Runtime.Window"/> reads and
+/// changes it while open. Disposing saves the window's state and closes it; the runtime stays with its owner,
+/// who disposes it (saving the preferences) after the host.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -19,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowSettings settings;
     private DeviceInput? input;
     private WindowRenderer? renderer;
+    private RaylibWindowControl? window;
 
     public WindowHost(Runtime runtime, WindowSettings? settings = null, DeviceInput? input = null)
     {
@@ -71,7 +75,7 @@ public sealed class WindowHost : IDisposable
 
         NativeLog.AttachTo(runtime.Log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | RenderQuality.WindowFlags(runtime.Rendering.QualityLevel));
-        NativeLog.DuringStart(() => InitWindow(settings.Width, settings.Height, settings.Title), OnPlatformFailure);
+        NativeLog.DuringStart(() => InitWindow(settings.State.Size.Width, settings.State.Size.Height, settings.Title), OnPlatformFailure);
 
         if (!IsWindowReady())
         {
@@ -82,6 +86,9 @@ public sealed class WindowHost : IDisposable
 
         SetWindowMinSize(settings.MinimumWidth, settings.MinimumHeight);
         SetTargetFPS(settings.TargetFps);
+        window = new RaylibWindowControl(runtime.Preferences);
+        window.Apply(settings.State);
+        runtime.Window = window;
 
         // Escape belongs to the game (it pauses); closing the window is the way out.
         SetExitKey(KeyboardKey.Null);
@@ -124,7 +131,8 @@ public sealed class WindowHost : IDisposable
         Input.Read();
         if (Input.Keyboard.WasPressed(KeyboardKey.F11))
         {
-            ToggleBorderlessWindowed();
+            var control = window!;
+            control.SetFullScreen(!control.Read().FullScreen);
         }
 
         if (Input.Keyboard.WasPressed(KeyboardKey.F12))
@@ -143,6 +151,9 @@ public sealed class WindowHost : IDisposable
             return;
         }
 
+        window!.Save();
+        runtime.Window = null;
+        window = null;
         runtime.Renderer = null;
         renderer.Dispose();
         renderer = null;

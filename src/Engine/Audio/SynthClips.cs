@@ -18,12 +18,15 @@ public static class SynthClips
     private static readonly Lazy<AudioClip> Splash = new(WaterSplashRecipe.Create);
     private static readonly Lazy<AudioClip> Pour = new(WaterPourRecipe.Create);
     private static readonly Lazy<AudioClip> Fire = new(FireLoopRecipe.Create);
+    private static readonly Lazy<AudioClip> Ring = new(RingChimeRecipe.Create);
+    private static readonly Lazy<AudioClip> Smash = new(CrashRecipe.Create);
+    private static readonly Lazy<AudioClip> Wind = new(WindLoopRecipe.Create);
 
     /// <summary>Every clip's name, as <see cref="Get"/> takes it.</summary>
     public static IReadOnlyList<string> Names { get; } =
     [
         "RotorLoop", "Click", "Coin", "LevelComplete", "LevelFail", "MenuMusic", "GameplayMusic",
-        "WaterSplash", "WaterPourLoop", "FireLoop",
+        "WaterSplash", "WaterPourLoop", "FireLoop", "RingChime", "Crash", "WindLoop",
     ];
 
     /// <summary>The helicopter engine, 2 s, loopable; its blade rate follows the source's pitch.</summary>
@@ -56,6 +59,15 @@ public static class SynthClips
     /// <summary>A crackling fire, 3 s, loopable.</summary>
     public static AudioClip FireLoop() => Fire.Value;
 
+    /// <summary>A ring passed: a rising arpeggio, apart from the coin's two notes.</summary>
+    public static AudioClip RingChime() => Ring.Value;
+
+    /// <summary>The helicopter hitting something hard, about 1.6 s.</summary>
+    public static AudioClip Crash() => Smash.Value;
+
+    /// <summary>Air rushing past, 4 s, loopable; louder and higher with speed.</summary>
+    public static AudioClip WindLoop() => Wind.Value;
+
     /// <summary>
     /// Makes every clip on worker threads, so that none is made on the main thread when first asked for.
     /// The clips come out the same as when made one by one.
@@ -85,6 +97,9 @@ public static class SynthClips
         "WaterSplash" => WaterSplash(),
         "WaterPourLoop" => WaterPourLoop(),
         "FireLoop" => FireLoop(),
+        "RingChime" => RingChime(),
+        "Crash" => Crash(),
+        "WindLoop" => WindLoop(),
         _ => throw new ArgumentException($"There is no synthesised clip called '{name}'.", nameof(name)),
     };
 }

@@ -10,7 +10,7 @@ namespace HeliRescue.Game.Content.Helicopters;
 /// <summary>The particle effects a helicopter carries: flames and smoke after a crash, the sparkle of a pickup, water pouring from the bucket.</summary>
 public static class HelicopterEffects
 {
-    /// <summary>Flames licking up from the engine with smoke above them; plays whenever its object is shown.</summary>
+    /// <summary>Flames licking up from the engine with smoke above them and the crash's sound; plays whenever its object is shown.</summary>
     public static (GameObject Effect, ParticleSystem Flames) Fire(Runtime runtime, GameObject parent, Vector3 position, float scale)
     {
         var effect = Child(runtime, "FireEffect", parent, position);
@@ -54,6 +54,13 @@ public static class HelicopterEffects
             p.MaxParticles = 60;
         });
         effect.SetActive(false);
+
+        // Added once hidden, so the crash sounds when the fire is shown and not while the helicopter is built.
+        effect.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = SynthClips.Crash();
+            a.PlayOnAwake = true;
+        });
         return (effect, flames);
     }
 
@@ -91,6 +98,16 @@ public static class HelicopterEffects
         effect.SetActive(false);
         return (effect, sparks, chime);
     }
+
+    /// <summary>The rush of air past the helicopter, on its own child; silent until the helicopter moves.</summary>
+    public static AudioSource Wind(Runtime runtime, GameObject parent) =>
+        Child(runtime, "Wind", parent, Vector3.Zero).AddComponent<AudioSource>(a =>
+        {
+            a.Clip = SynthClips.WindLoop();
+            a.Loop = true;
+            a.PlayOnAwake = true;
+            a.Volume = 0f;
+        });
 
     /// <summary>Water falling from the bucket; silent and still until the tank pours.</summary>
     public static (ParticleSystem Drops, AudioSource Pour) Pour(Runtime runtime, GameObject parent, Vector3 position)

@@ -100,6 +100,7 @@ public static class HelicopterModelBuilder
             a.Volume = 0.85f;
         });
 
+        var wind = HelicopterEffects.Wind(runtime, root);
         var (fire, flames) = HelicopterEffects.Fire(runtime, root, new Vector3(0f, frame.CabinTop, frame.CabinCentre.Z - 0.6f), scale);
         var (coin, sparks, chime) = HelicopterEffects.Coin(runtime, root, new Vector3(0f, frame.CabinTop + 1.2f, frame.CabinCentre.Z), scale);
         var (picker, hook, hookTrigger) = BuildPicker(runtime, root, frame, paint);
@@ -124,7 +125,7 @@ public static class HelicopterModelBuilder
             mainRotor, RotorAxis.Y, tailRotor, twin ? RotorAxis.Y : frame.TailRotorAxis, engine,
             fire, flames, picker, hook, hookTrigger,
             water.Gear, water.Tank, water.Body, water.Trigger, water.Drops, water.Sound,
-            coin, sparks, chime, simple, fireTarget, arrow, shadow, shadowSize);
+            coin, sparks, chime, simple, fireTarget, arrow, shadow, shadowSize, wind);
     }
 
     /// <summary>Every part of the helicopter on its own layer, so rays looking for the ground pass through it.</summary>

@@ -7,7 +7,7 @@ namespace HeliRescue.Game.Content.Helicopters;
 
 /// <summary>
 /// One built helicopter and every part its behaviours drive: the body and its colliders, both rotors with their
-/// spin axes, the engine sound, the crash fire, the hook on its rope (<see cref="Hook"/> is the trigger that
+/// spin axes, the engine and wind sounds, the crash fire, the hook on its rope (<see cref="Hook"/> is the trigger that
 /// takes loads), the water bucket on its own kinematic body, the pickup effect with its chime, the two camera
 /// anchors, the pointing arrow and the ground shadow (at the scene's root, <see cref="ShadowSize"/> wide). The
 /// root's origin is on the ground under the skids.
@@ -42,7 +42,8 @@ public sealed record HelicopterRig(
     GameObject FireTarget,
     GameObject Arrow,
     GameObject Shadow,
-    float ShadowSize)
+    float ShadowSize,
+    AudioSource WindSound)
 {
     public int Index => Profile.Index;
 }

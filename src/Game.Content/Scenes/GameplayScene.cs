@@ -66,9 +66,18 @@ public static class GameplayScene
             h.arrow = rig.Arrow;
             h.waterFall = rig.WaterGear;
         });
+        root.AddComponent<FlightSounds>(f =>
+        {
+            f.Controller = root.GetComponent<HelicopterController>()!;
+            f.EngineSound = rig.EngineSound;
+            f.EngineVolume = rig.EngineSound.Volume;
+            f.WindSound = rig.WindSound;
+            f.Body = rig.Body;
+        });
         root.AddComponent<TriggerObject>(t =>
         {
             t.coinEffect = rig.CoinEffect;
+            t.checkPointSound = SynthClips.RingChime();
             t.arrow = rig.Arrow;
             t.SimpleTarget = rig.SimpleTarget;
             t.FireTarget = rig.FireTarget;

@@ -38,6 +38,7 @@ public static class SoundRig
             s.go = SynthClips.Coin();
             s.LevelComplete = SynthClips.LevelComplete();
             s.levelFail = SynthClips.LevelFail();
+            s.splash = SynthClips.WaterSplash();
         });
         return music;
     }

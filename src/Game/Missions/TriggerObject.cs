@@ -41,6 +41,9 @@ public sealed class TriggerObject : Behaviour
     /// <summary>The pickup effect the helicopter carries: a particle effect and an audio player.</summary>
     public GameObject coinEffect = null!;
 
+    /// <summary>Played on the pickup effect's audio player as a ring is passed.</summary>
+    public AudioClip? checkPointSound;
+
     /// <summary>The helicopter's navigation arrow.</summary>
     public GameObject arrow = null!;
 
@@ -111,6 +114,11 @@ public sealed class TriggerObject : Behaviour
             coinEffect.SetActive(true);
             Pay(CheckPointValue);
             CoinParticles.Play();
+            if (checkPointSound != null)
+            {
+                CoinSound.PlayOneShot(checkPointSound);
+            }
+
             Invoke(nameof(OffFlyCoinEffect), 1f);
         }
 
@@ -118,6 +126,8 @@ public sealed class TriggerObject : Behaviour
         {
             UIManagerObject.instance.LevelFail();
             LevelManger.instance.OffAllSound();
+            var sounds = SoundManager.Instance;
+            sounds.PlayOverEffects(sounds.splash);
             Runtime.Log.Log("water fail");
         }
 

@@ -43,6 +43,9 @@ public sealed class SoundManager : Behaviour
 
     public AudioClip? levelFail;
 
+    /// <summary>The helicopter falling into water.</summary>
+    public AudioClip? splash;
+
     /// <summary>The single instance. Screens use it without a test, so one must exist before they start.</summary>
     public static SoundManager Instance
     {
@@ -64,6 +67,15 @@ public sealed class SoundManager : Behaviour
         var player = EffectsPlayer;
         player.Clip = clip;
         player.Play();
+    }
+
+    /// <summary>Plays <paramref name="clip"/> on the effects player on top of whatever it sounds; nothing without a clip.</summary>
+    public void PlayOverEffects(AudioClip? clip)
+    {
+        if (clip != null)
+        {
+            EffectsPlayer.PlayOneShot(clip);
+        }
     }
 
     /// <summary>Sets the music player's volume; effects and the listener are untouched.</summary>

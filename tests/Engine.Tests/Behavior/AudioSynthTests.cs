@@ -14,11 +14,14 @@ public sealed class AudioSynthTests
         { "GameplayMusic", true },
         { "WaterPourLoop", true },
         { "FireLoop", true },
+        { "WindLoop", true },
         { "Click", false },
         { "Coin", false },
         { "LevelComplete", false },
         { "LevelFail", false },
         { "WaterSplash", false },
+        { "RingChime", false },
+        { "Crash", false },
     };
 
     [Theory]
@@ -103,6 +106,9 @@ public sealed class AudioSynthTests
         "WaterSplash" => WaterSplashRecipe.Create(),
         "WaterPourLoop" => WaterPourRecipe.Create(),
         "FireLoop" => FireLoopRecipe.Create(),
+        "RingChime" => RingChimeRecipe.Create(),
+        "Crash" => CrashRecipe.Create(),
+        "WindLoop" => WindLoopRecipe.Create(),
         _ => throw new ArgumentException(name, nameof(name)),
     };
 }

@@ -19,11 +19,11 @@ internal static class RotorLoopRecipe
     public static AudioClip Create()
     {
         var random = new SynthRandom(0x2F0710u);
-        var chop = Noise(ref random);
+        var chop = SignalBuffer.Noise(Seconds, ref random);
         chop.Filter(Biquad.BandPass(520, 0.9, Rate));
         chop.Filter(Biquad.LowPass(1500, 0.7, Rate));
         chop.Normalise(1f);
-        var rumble = Noise(ref random);
+        var rumble = SignalBuffer.Noise(Seconds, ref random);
         rumble.Filter(Biquad.LowPass(170, 0.7, Rate));
         rumble.Filter(Biquad.LowPass(170, 0.7, Rate));
         rumble.Normalise(1f);
@@ -50,17 +50,6 @@ internal static class RotorLoopRecipe
         buffer.Filter(Biquad.LowPass(6000, 0.7, Rate));
         buffer.Normalise(SynthLevels.Peak);
         return buffer.ToClip("RotorLoop");
-    }
-
-    private static SignalBuffer Noise(ref SynthRandom random)
-    {
-        var noise = new SignalBuffer(Seconds, isLoop: true);
-        for (var i = 0; i < noise.Length; i++)
-        {
-            noise.Samples[i] = random.NextSigned();
-        }
-
-        return noise;
     }
 
     // The loudness of the slaps: each pass swells in and dies away; the two blades differ a little.

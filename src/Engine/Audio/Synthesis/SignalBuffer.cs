@@ -27,6 +27,18 @@ internal sealed class SignalBuffer
 
     public bool IsLoop { get; }
 
+    /// <summary>A loop of white noise from <paramref name="random"/>, one draw a sample.</summary>
+    public static SignalBuffer Noise(double seconds, ref SynthRandom random)
+    {
+        var noise = new SignalBuffer(seconds, isLoop: true);
+        for (var i = 0; i < noise.Length; i++)
+        {
+            noise.Samples[i] = random.NextSigned();
+        }
+
+        return noise;
+    }
+
     public int FrameAt(double seconds) => (int)Math.Round(seconds * SampleRate);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
