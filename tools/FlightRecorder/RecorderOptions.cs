@@ -6,8 +6,8 @@ using HeliRescue.Tools.FlightRecorder.Piloting;
 namespace HeliRescue.Tools.FlightRecorder;
 
 /// <summary>
-/// What the recorder was asked for: one script (the first flight, or with <c>--mission N</c> a checkpoint
-/// mission) into a file, or with <c>--all</c> every checkpoint mission into <c>flights/mission-NN.txt</c>.
+/// What the recorder was asked for: one script (the first flight, or with <c>--mission N</c> a checkpoint or
+/// fire mission) into a file, or with <c>--all</c> every such mission into <c>flights/mission-NN.txt</c>.
 /// </summary>
 public sealed record RecorderOptions(string? File, int Helicopter, int? Mission, bool All)
 {
@@ -16,25 +16,36 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
     public const string Usage = """
         usage: FlightRecorder OUTFILE [--heli K] [--mission N]
                FlightRecorder --all [--heli K]
-          OUTFILE alone records the first flight in free mode; --mission N a checkpoint mission (N: 1, 3, 7, 11, 15 or 19);
-          --all records every checkpoint mission to flights/mission-NN.txt; K is the helicopter, 0 to 9 (0 unless given)
+          OUTFILE alone records the first flight in free mode; --mission N a checkpoint mission (N: 1, 3, 7, 11, 15 or 19)
+          or a fire mission (N: 5, 9, 13, 17 or 20); --all records every one of them to flights/mission-NN.txt;
+          K is the helicopter, 0 to 9 (0 unless given)
         """;
 
     /// <summary>The missions flown as checkpoint chains, as the game's mission table has them.</summary>
     public static IReadOnlyList<int> CheckpointMissions { get; } =
         [.. MissionTable.All.Where(m => m.Kind is MissionKind.Checkpoints or MissionKind.Lesson).Select(m => m.Number)];
 
+    /// <summary>The fire missions, as the game's mission table has them.</summary>
+    public static IReadOnlyList<int> FireMissions { get; } =
+        [.. MissionTable.All.Where(m => m.Kind == MissionKind.FireFighting).Select(m => m.Number)];
+
+    /// <summary>Every mission the recorder flies, in mission order.</summary>
+    public static IReadOnlyList<int> RecordedMissions { get; } = [.. CheckpointMissions.Concat(FireMissions).Order()];
+
     /// <summary>The file each script goes to and the flight recorded into it.</summary>
     public IEnumerable<(string File, IFlightPlan Plan)> Flights()
     {
         if (All)
         {
-            return CheckpointMissions.Select(n => (MissionFile(n), (IFlightPlan)new CheckpointMission(n, Helicopter)));
+            return RecordedMissions.Select(n => (MissionFile(n), MissionPlan(n)));
         }
 
-        IFlightPlan plan = Mission is { } mission ? new CheckpointMission(mission, Helicopter) : new FirstFlight(Helicopter);
+        var plan = Mission is { } mission ? MissionPlan(mission) : new FirstFlight(Helicopter);
         return [(File!, plan)];
     }
+
+    private IFlightPlan MissionPlan(int number) =>
+        FireMissions.Contains(number) ? new FireMission(number, Helicopter) : new CheckpointMission(number, Helicopter);
 
     /// <summary>Where <c>--all</c> writes the script of mission <paramref name="number"/>.</summary>
     public static string MissionFile(int number) => $"{AllFolder}/mission-{number.ToString("00", CultureInfo.InvariantCulture)}.txt";
@@ -75,8 +86,8 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
         problem = options switch
         {
             { Helicopter: > 9 } => "the helicopter is one of 0 to 9",
-            { Mission: { } mission } when !CheckpointMissions.Contains(mission) => $"mission {mission} is not a checkpoint mission ({string.Join(", ", CheckpointMissions)})",
-            { All: true, File: not null } or { All: true, Mission: not null } => "--all records every checkpoint mission to its own file: give it neither a file nor a mission",
+            { Mission: { } mission } when !RecordedMissions.Contains(mission) => $"mission {mission} is neither a checkpoint nor a fire mission ({string.Join(", ", RecordedMissions)})",
+            { All: true, File: not null } or { All: true, Mission: not null } => "--all records every mission to its own file: give it neither a file nor a mission",
             { All: false, File: null } => "no file to record into",
             _ => string.Empty,
         };

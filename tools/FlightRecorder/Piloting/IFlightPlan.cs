@@ -22,6 +22,11 @@ public interface IFlightPlan
     /// <summary>What to make for now; null while there is nothing to make for yet.</summary>
     FlightGoal? Goal();
 
-    /// <summary>Whether the recording has reached its end, <paramref name="framesLanded"/> frames after the landing.</summary>
+    /// <summary>Whether the recording has reached its end, <paramref name="framesLanded"/> frames after the landing (or after the hover began, for a flight that ends hovering).</summary>
     bool IsOver(int framesLanded);
+
+    /// <summary>Works the mission's own controls at a decision at <paramref name="frame"/>; most flights have none.</summary>
+    void Act(int frame)
+    {
+    }
 }
