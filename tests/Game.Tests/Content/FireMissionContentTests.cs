@@ -58,7 +58,7 @@ public sealed class FireMissionContentTests(BuiltContent built)
         Assert.True(rig.FillingVolume.IsTrigger);
         var top = water.Y + rig.FillingVolume.Center.Y + (rig.FillingVolume.Size.Y * 0.5f);
         Assert.InRange(top, water.Y + 3f, water.Y + 6f);
-        Assert.Contains(Enumerable.Range(0, rig.FillingPoint.Transform.ChildCount), i => rig.FillingPoint.Transform.GetChild(i).GameObject.Name == "FillingMarker");
+        Assert.True(rig.FillingMarker.Transform.IsChildOf(rig.FillingPoint.Transform));
         Assert.Equal(Vector3.Zero, rig.FillingVolume.Center with { Y = 0f });
     }
 }

@@ -25,6 +25,8 @@ public sealed class GameplaySceneFireTests
         Assert.True(scene.Controller.waterFall.ActiveSelf);
         Assert.True(fire.DropWaterButton!.ActiveInHierarchy);
         Assert.Same(fire.FillingPoint.Transform, arrow.Target);
+        Assert.True(fire.FillingMarker!.ActiveSelf);
+        Assert.False(fire.FireMarker!.ActiveSelf);
 
         // Hanging the tank in the filling volume, with the helicopter high above the water, fills it and does not fail the mission.
         var heliAboveTank = scene.Heli.Transform.Position.Y - tank.Transform.Position.Y;
@@ -33,6 +35,8 @@ public sealed class GameplaySceneFireTests
         game.AdvanceFrames(1);
         Assert.False(scene.Screen.levelFailMenu.ActiveSelf);
         Assert.Same(fire.Fire.Transform, arrow.Target);
+        Assert.False(fire.FillingMarker.ActiveSelf);
+        Assert.True(fire.FireMarker.ActiveSelf, "Far from the fire its marker shows the way.");
 
         // Pouring empties the tank, and the arrow stays on the fire while there is water left.
         var over = fire.Fire.Transform.Position with { Y = FireSites.For(5).PourHeight + heliAboveTank };
@@ -42,6 +46,7 @@ public sealed class GameplaySceneFireTests
         Assert.InRange(fire.TankFill, 0.9f, 0.99f);
         Assert.InRange(fire.FireSize, 0.7f, 0.99f);
         Assert.Same(fire.Fire.Transform, arrow.Target);
+        Assert.False(fire.FireMarker.ActiveSelf, "Over the fire its marker is out of the way.");
         Assert.Equal(0, fire.GoalsPassed);
     }
 

@@ -9,7 +9,7 @@ namespace HeliRescue.Game.Content.Missions.FireFighting;
 /// its crackle), and the filling place on the water the objective names (tagged "Water": a shallow volume over
 /// the surface that the hanging tank reaches while the helicopter stays above it) with its marker.
 /// </summary>
-public sealed class FireFightingRig(FireSite site, GameObject fire, BoxCollider fireVolume, AudioSource crackle, GameObject fillingPoint, BoxCollider fillingVolume) : MissionContent
+public sealed class FireFightingRig(FireSite site, GameObject fire, BoxCollider fireVolume, AudioSource crackle, GameObject fillingPoint, BoxCollider fillingVolume, GameObject fillingMarker) : MissionContent
 {
     public FireSite Site { get; } = site;
 
@@ -22,4 +22,6 @@ public sealed class FireFightingRig(FireSite site, GameObject fire, BoxCollider 
     public GameObject FillingPoint { get; } = fillingPoint;
 
     public BoxCollider FillingVolume { get; } = fillingVolume;
+
+    public GameObject FillingMarker { get; } = fillingMarker;
 }

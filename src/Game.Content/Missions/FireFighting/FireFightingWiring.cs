@@ -14,6 +14,8 @@ public static class FireFightingWiring
         {
             c.Fire = fire;
             c.FillingPoint = rig.FillingPoint;
+            c.FireMarker = mission.GoalMarker;
+            c.FillingMarker = rig.FillingMarker;
         });
     }
 }

@@ -63,9 +63,9 @@ public static class FireLook
             p.EmissionRate = 6f;
             p.Shape = ParticleShape.Sphere;
             p.ShapeRadius = 0.6f;
-            p.StartColor = new Color(1f, 0.45f, 0.1f, 0.35f);
+            p.StartColor = new Color(1f, 0.42f, 0.08f, 0.16f);
             p.ColorOverLifetime = new ColorGradient(new Color(1f, 1f, 1f, 0f), new Color(1f, 1f, 1f, 1f), new Color(1f, 1f, 1f, 0f));
-            p.SizeOverLifetime = new LifetimeCurve(9f, 10f);
+            p.SizeOverLifetime = new LifetimeCurve(7f, 8f);
             p.Blend = ParticleBlend.Additive;
             p.MaxParticles = 8;
         });

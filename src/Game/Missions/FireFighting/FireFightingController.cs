@@ -6,11 +6,15 @@ namespace HeliRescue.Game.Missions.FireFighting;
 /// <summary>
 /// Runs a fire-fighting mission on its root: the helicopter's arrow points at the filling place until the tank is
 /// full, then at the fire until the tank is empty again, so a half-used tank still leads back to the fire. The
-/// mission's one goal is its fire put out.
+/// marker over the place the arrow points at shows; the fire's goes out of the way once the helicopter is near
+/// enough to see the flames. The mission's one goal is its fire put out.
 /// </summary>
 public sealed class FireFightingController : Behaviour, IMissionProgress
 {
     private const float SearchDelay = 0.1f;
+
+    /// <summary>Within this distance of the fire, across the ground, its marker no longer shows.</summary>
+    public const float FireInSight = 70f;
 
     [NotCopied]
     private bool headingForFire;
@@ -20,6 +24,12 @@ public sealed class FireFightingController : Behaviour, IMissionProgress
 
     /// <summary>Where the tank is filled.</summary>
     public GameObject FillingPoint = null!;
+
+    /// <summary>The column of light over the fire; may be absent.</summary>
+    public GameObject? FireMarker;
+
+    /// <summary>The column of light over the filling place; may be absent.</summary>
+    public GameObject? FillingMarker;
 
     /// <summary>The on-screen water button, shown while the mission runs.</summary>
     public GameObject? DropWaterButton;
@@ -69,5 +79,11 @@ public sealed class FireFightingController : Behaviour, IMissionProgress
         var fill = Tank.Fill;
         headingForFire = fill >= 1f || (headingForFire && fill > 0f);
         Arrow.Target = headingForFire ? Fire.Transform : FillingPoint.Transform;
+        FillingMarker?.SetActive(!headingForFire);
+        if (FireMarker != null)
+        {
+            var apart = Fire.Transform.Position - Tank.Transform.Position;
+            FireMarker.SetActive(headingForFire && ((apart.X * apart.X) + (apart.Z * apart.Z)) > FireInSight * FireInSight);
+        }
     }
 }
