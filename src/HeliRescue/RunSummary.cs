@@ -5,6 +5,7 @@ using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Race;
+using HeliRescue.Game.Missions.FireFighting;
 using HeliRescue.Game.State;
 
 namespace HeliRescue;
@@ -73,7 +74,7 @@ public static class RunSummary
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>The mission being played: its number and kind, how it stands, its goals, its timer and its stars.</summary>
+    /// <summary>The mission being played: its number and kind, how it stands, its goals, its timer and its stars; in a fire mission what the tank holds and how big the fire still is.</summary>
     private static void WriteMission(Utf8JsonWriter json, Runtime runtime, LevelManger levels)
     {
         var number = levels.currentLevel + 1;
@@ -95,6 +96,12 @@ public static class RunSummary
         json.WriteString("timer", timer?.timecounterText.Value ?? string.Empty);
         json.WriteBoolean("timeUp", TimeController.isTimeOver);
         json.WriteNumber("stars", levels.starCounter);
+        if (progress is FireFightingController fire)
+        {
+            json.WriteNumber("tank", Math.Round(fire.TankFill, 4));
+            json.WriteNumber("fire", Math.Round(fire.FireSize, 4));
+        }
+
         json.WriteEndObject();
     }
 

@@ -6,8 +6,8 @@ using HeliRescue.Tools.FlightRecorder.Piloting;
 namespace HeliRescue.Tools.FlightRecorder;
 
 /// <summary>
-/// What the recorder was asked for: one script (the first flight, with <c>--mission N</c> a checkpoint mission,
-/// with <c>--race</c> the free-mode race) into a file, or with <c>--all</c> every checkpoint mission into
+/// What the recorder was asked for: one script (the first flight, with <c>--mission N</c> a mission, with
+/// <c>--race</c> the free-mode race) into a file, or with <c>--all</c> every mission it flies into
 /// <c>flights/mission-NN.txt</c> and the race into <c>flights/free-race.txt</c>.
 /// </summary>
 public sealed record RecorderOptions(string? File, int Helicopter, int? Mission, bool All, bool Race = false)
@@ -20,27 +20,37 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
     public const string Usage = """
         usage: FlightRecorder OUTFILE [--heli K] [--mission N | --race]
                FlightRecorder --all [--heli K]
-          OUTFILE alone records the first flight in free mode; --mission N a checkpoint mission (N: 1, 3, 7, 11, 15 or 19);
-          --race the free-mode race; --all records every checkpoint mission to flights/mission-NN.txt and the race to
-          flights/free-race.txt; K is the helicopter, 0 to 9 (0 unless given)
+          OUTFILE alone records the first flight in free mode; --mission N a checkpoint mission (N: 1, 3, 7, 11, 15 or 19)
+          or a fire mission (N: 5, 9, 13, 17 or 20); --race the free-mode race; --all records every one of those
+          missions to flights/mission-NN.txt and the race to flights/free-race.txt; K is the helicopter, 0 to 9 (0 unless given)
         """;
 
     /// <summary>The missions flown as checkpoint chains, as the game's mission table has them.</summary>
     public static IReadOnlyList<int> CheckpointMissions { get; } =
         [.. MissionTable.All.Where(m => m.Kind is MissionKind.Checkpoints or MissionKind.Lesson).Select(m => m.Number)];
 
+    /// <summary>The fire missions, as the game's mission table has them.</summary>
+    public static IReadOnlyList<int> FireMissions { get; } =
+        [.. MissionTable.All.Where(m => m.Kind == MissionKind.FireFighting).Select(m => m.Number)];
+
+    /// <summary>Every mission the recorder flies, in mission order.</summary>
+    public static IReadOnlyList<int> RecordedMissions { get; } = [.. CheckpointMissions.Concat(FireMissions).Order()];
+
     /// <summary>The file each script goes to and the flight recorded into it.</summary>
     public IEnumerable<(string File, IFlightPlan Plan)> Flights()
     {
         if (All)
         {
-            return CheckpointMissions.Select(n => (MissionFile(n), (IFlightPlan)new CheckpointMission(n, Helicopter)))
+            return RecordedMissions.Select(n => (MissionFile(n), MissionPlan(n)))
                 .Append((RaceFile, new FreeRace(Helicopter)));
         }
 
-        IFlightPlan plan = Mission is { } mission ? new CheckpointMission(mission, Helicopter) : Race ? new FreeRace(Helicopter) : new FirstFlight(Helicopter);
+        var plan = Mission is { } mission ? MissionPlan(mission) : Race ? new FreeRace(Helicopter) : new FirstFlight(Helicopter);
         return [(File!, plan)];
     }
+
+    private IFlightPlan MissionPlan(int number) =>
+        FireMissions.Contains(number) ? new FireMission(number, Helicopter) : new CheckpointMission(number, Helicopter);
 
     /// <summary>Where <c>--all</c> writes the script of mission <paramref name="number"/>.</summary>
     public static string MissionFile(int number) => $"{AllFolder}/mission-{number.ToString("00", CultureInfo.InvariantCulture)}.txt";
@@ -85,8 +95,8 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
         problem = options switch
         {
             { Helicopter: > 9 } => "the helicopter is one of 0 to 9",
-            { Mission: { } mission } when !CheckpointMissions.Contains(mission) => $"mission {mission} is not a checkpoint mission ({string.Join(", ", CheckpointMissions)})",
-            { All: true, File: not null } or { All: true, Mission: not null } or { All: true, Race: true } => "--all records every checkpoint mission and the race to their own files: give it neither a file, a mission nor --race",
+            { Mission: { } mission } when !RecordedMissions.Contains(mission) => $"mission {mission} is not one the recorder flies ({string.Join(", ", RecordedMissions)})",
+            { All: true, File: not null } or { All: true, Mission: not null } or { All: true, Race: true } => "--all records every mission and the race to their own files: give it neither a file, a mission nor --race",
             { Race: true, Mission: not null } => "--race and --mission record different flights: give one of them",
             { All: false, File: null } => "no file to record into",
             _ => string.Empty,

@@ -7,7 +7,7 @@ using HeliRescue.Game.Content.Assets;
 
 namespace HeliRescue.Game.Content.Helicopters;
 
-/// <summary>The particle effects a helicopter carries: flames and smoke after a crash, the sparkle of a pickup, water pouring from the bucket.</summary>
+/// <summary>The particle effects a helicopter carries: flames and smoke after a crash, the sparkle of a pickup, water pouring from the bucket and splashing, and the bucket scooping.</summary>
 public static class HelicopterEffects
 {
     /// <summary>Flames licking up from the engine with smoke above them and the crash's sound; plays whenever its object is shown.</summary>
@@ -109,37 +109,111 @@ public static class HelicopterEffects
             a.Volume = 0f;
         });
 
-    /// <summary>Water falling from the bucket; silent and still until the tank pours.</summary>
-    public static (ParticleSystem Drops, AudioSource Pour) Pour(Runtime runtime, GameObject parent, Vector3 position)
+    /// <summary>
+    /// Water falling from the bucket as a stream with spray round it and its pouring sound, and the splash where it
+    /// lands; hidden until the tank pours, and playing whenever it is shown.
+    /// </summary>
+    public static (GameObject Pour, ParticleSystem Drops, AudioSource Sound, GameObject Splash) Pour(Runtime runtime, GameObject parent, Vector3 position)
     {
         var pour = Child(runtime, "WaterDrop", parent, position);
         pour.Transform.LocalRotation = Placement.Euler(90f, 0f, 0f);
         var drops = pour.AddComponent<ParticleSystem>(p =>
         {
-            p.PlayOnAwake = false;
-            p.Duration = 1f;
-            p.StartLifetime = 1.6f;
-            p.StartSpeed = 4f;
-            p.StartSize = 0.9f;
-            p.Variation = 0.3f;
-            p.EmissionRate = 60f;
-            p.ShapeRadius = 0.6f;
-            p.ShapeAngle = 8f;
+            p.StartLifetime = 1.4f;
+            p.StartSpeed = 6f;
+            p.StartSize = 0.8f;
+            p.Variation = 0.25f;
+            p.EmissionRate = 110f;
+            p.ShapeRadius = 0.45f;
+            p.ShapeAngle = 4f;
             p.GravityModifier = 1f;
-            p.StartColor = new Color(0.7f, 0.85f, 1f, 0.75f);
-            p.ColorOverLifetime = new ColorGradient(new Color(1f, 1f, 1f, 1f), new Color(0.9f, 0.95f, 1f, 0.2f));
-            p.SizeOverLifetime = new LifetimeCurve(0.6f, 1.8f);
+            p.StartColor = new Color(0.75f, 0.88f, 1f, 0.8f);
+            p.ColorOverLifetime = new ColorGradient(new Color(1f, 1f, 1f, 1f), new Color(0.9f, 0.95f, 1f, 0.35f));
+            p.SizeOverLifetime = new LifetimeCurve(0.7f, 1.6f);
             p.SimulationSpace = ParticleSimulationSpace.World;
-            p.MaxParticles = 140;
+            p.MaxParticles = 170;
+        });
+        new GameObject(runtime, "Spray", pour).AddComponent<ParticleSystem>(p =>
+        {
+            p.StartLifetime = 1.5f;
+            p.StartSpeed = 5f;
+            p.StartSize = 1.4f;
+            p.Variation = 0.4f;
+            p.EmissionRate = 24f;
+            p.ShapeRadius = 0.6f;
+            p.ShapeAngle = 12f;
+            p.GravityModifier = 0.8f;
+            p.StartColor = new Color(0.9f, 0.95f, 1f, 0.35f);
+            p.ColorOverLifetime = new ColorGradient(new Color(1f, 1f, 1f, 0.8f), new Color(1f, 1f, 1f, 0f));
+            p.SizeOverLifetime = new LifetimeCurve(0.8f, 3f);
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.MaxParticles = 40;
         });
         var sound = pour.AddComponent<AudioSource>(a =>
         {
             a.Clip = SynthClips.WaterPourLoop();
             a.Loop = true;
-            a.PlayOnAwake = false;
+            a.PlayOnAwake = true;
             a.Volume = 0.8f;
         });
-        return (drops, sound);
+        var splash = Splash(runtime, pour, "Splash", 1f);
+        pour.SetActive(false);
+        return (pour, drops, sound, splash);
+    }
+
+    /// <summary>Water thrown up round the bucket while it scoops; hidden until it dips in.</summary>
+    public static GameObject Intake(Runtime runtime, GameObject parent, Vector3 position)
+    {
+        var intake = Splash(runtime, parent, "Waterin", 0.7f);
+        intake.Transform.LocalPosition = position;
+        intake.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = SynthClips.WaterSplash();
+            a.Loop = true;
+            a.PlayOnAwake = true;
+            a.Volume = 0.6f;
+        });
+        intake.SetActive(false);
+        return intake;
+    }
+
+    /// <summary>Water thrown up and out from a point, with a ring of foam, facing up.</summary>
+    private static GameObject Splash(Runtime runtime, GameObject parent, string name, float scale)
+    {
+        var splash = new GameObject(runtime, name, parent);
+        splash.Transform.Rotation = Placement.Euler(-90f, 0f, 0f);
+        splash.AddComponent<ParticleSystem>(p =>
+        {
+            p.StartLifetime = 0.9f;
+            p.StartSpeed = 5.5f * scale;
+            p.StartSize = 0.7f * scale;
+            p.Variation = 0.45f;
+            p.EmissionRate = 55f;
+            p.ShapeRadius = 1.2f * scale;
+            p.ShapeAngle = 55f;
+            p.GravityModifier = 1.2f;
+            p.StartColor = new Color(0.85f, 0.93f, 1f, 0.85f);
+            p.ColorOverLifetime = new ColorGradient(new Color(1f, 1f, 1f, 1f), new Color(1f, 1f, 1f, 0f));
+            p.SizeOverLifetime = new LifetimeCurve(0.6f, 1.8f);
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.MaxParticles = 70;
+        });
+        new GameObject(runtime, "Foam", splash).AddComponent<ParticleSystem>(p =>
+        {
+            p.StartLifetime = 1.6f;
+            p.StartSpeed = 1.5f * scale;
+            p.StartSize = 2.4f * scale;
+            p.Variation = 0.3f;
+            p.EmissionRate = 14f;
+            p.ShapeRadius = 1.5f * scale;
+            p.ShapeAngle = 80f;
+            p.StartColor = new Color(1f, 1f, 1f, 0.45f);
+            p.ColorOverLifetime = new ColorGradient(new Color(1f, 1f, 1f, 0.9f), new Color(1f, 1f, 1f, 0f));
+            p.SizeOverLifetime = new LifetimeCurve(0.8f, 2.2f);
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.MaxParticles = 30;
+        });
+        return splash;
     }
 
     private static GameObject Child(Runtime runtime, string name, GameObject parent, Vector3 position)

@@ -124,7 +124,7 @@ public static class HelicopterModelBuilder
             profile, frame, root, rigidbody, colliders, bodyRenderer,
             mainRotor, RotorAxis.Y, tailRotor, twin ? RotorAxis.Y : frame.TailRotorAxis, engine,
             fire, flames, picker, hook, hookTrigger,
-            water.Gear, water.Tank, water.Body, water.Trigger, water.Drops, water.Sound,
+            water.Gear, water.Tank, water.Body, water.Trigger, water.Drops, water.Sound, water.Pour, water.Splash, water.Intake,
             coin, sparks, chime, simple, fireTarget, arrow, shadow, shadowSize, wind);
     }
 
@@ -205,7 +205,7 @@ public static class HelicopterModelBuilder
         return (picker, hook, trigger);
     }
 
-    private static (GameObject Gear, GameObject Tank, Rigidbody Body, SphereCollider Trigger, ParticleSystem Drops, AudioSource Sound) BuildWaterGear(Runtime runtime, GameObject root, HelicopterFrame frame, Material paint)
+    private static (GameObject Gear, GameObject Tank, Rigidbody Body, SphereCollider Trigger, GameObject Pour, ParticleSystem Drops, AudioSource Sound, GameObject Splash, GameObject Intake) BuildWaterGear(Runtime runtime, GameObject root, HelicopterFrame frame, Material paint)
     {
         var belly = frame.CabinCentre.Y - frame.CabinHalfHeight;
         var gear = Child(runtime, "WaterFall", root, new Vector3(0f, belly, frame.CabinCentre.Z));
@@ -235,9 +235,10 @@ public static class HelicopterModelBuilder
             s.IsTrigger = true;
             s.Radius = 1.2f;
         });
-        var (drops, sound) = HelicopterEffects.Pour(runtime, tank, new Vector3(0f, -0.75f, 0f));
+        var (pour, drops, sound, splash) = HelicopterEffects.Pour(runtime, tank, new Vector3(0f, -0.75f, 0f));
+        var intake = HelicopterEffects.Intake(runtime, tank, new Vector3(0f, -0.6f, 0f));
         gear.SetActive(false);
-        return (gear, tank, body, trigger, drops, sound);
+        return (gear, tank, body, trigger, pour, drops, sound, splash, intake);
     }
 
     private static GameObject Child(Runtime runtime, string name, GameObject parent, Vector3 position)

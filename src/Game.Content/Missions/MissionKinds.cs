@@ -1,5 +1,6 @@
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Missions.Checkpoints;
+using HeliRescue.Game.Content.Missions.FireFighting;
 
 namespace HeliRescue.Game.Content.Missions;
 
@@ -14,7 +15,7 @@ public static class MissionKinds
         MissionKindRow.Of<CheckpointCourseRig>(MissionKind.Checkpoints, "checkpoints", CheckpointBlue, MissionGear.None, CheckpointCourseBuilder.Build, CheckpointCourseWiring.Wire),
         MissionKindRow.Plain(MissionKind.Passengers, "passengers", new Color(0.3f, 1f, 0.45f), MissionGear.None),
         MissionKindRow.Plain(MissionKind.Carrying, "carry", new Color(1f, 0.72f, 0.2f), MissionGear.Hook),
-        MissionKindRow.Plain(MissionKind.FireFighting, "fire", new Color(1f, 0.35f, 0.25f), MissionGear.WaterTank),
+        MissionKindRow.Of<FireFightingRig>(MissionKind.FireFighting, "fire", new Color(1f, 0.35f, 0.25f), MissionGear.WaterTank, FireFightingBuilder.Build, FireFightingWiring.Wire),
     ];
 
     /// <summary>What mission <paramref name="number"/> is called where a run is summed up; a number past either end names the nearest mission.</summary>

@@ -59,7 +59,8 @@ public static class MissionsBuilder
             ? found
             : throw new InvalidOperationException($"Mission {info.Number} needs the place '{name}', which the map does not have.");
 
-    private static (Mesh Beacon, Mesh Glow) MarkerMeshes(Color color)
+    /// <summary>The look of a goal marker in <paramref name="color"/>: a column of light and a glowing ring with a diamond over it.</summary>
+    internal static (Mesh Beacon, Mesh Glow) MarkerMeshes(Color color)
     {
         var beacon = MeshKit.Merge("Beacon", MeshPart.At(ShapeKit.Frustum(3.2f, 2.2f, BeaconHeight, 24, capped: false), new Vector3(0f, BeaconHeight * 0.5f, 0f), color with { A = 0.7f }));
         var diamond = ShapeKit.Pyramid(1.6f, 1.4f);
@@ -71,7 +72,8 @@ public static class MissionsBuilder
         return (beacon, glow);
     }
 
-    private static GameObject BuildMarker(Runtime runtime, GameObject root, Vector3 at, (Mesh Beacon, Mesh Glow) meshes, MaterialLibrary materials)
+    /// <summary>A goal marker at <paramref name="at"/> under <paramref name="root"/>.</summary>
+    internal static GameObject BuildMarker(Runtime runtime, GameObject root, Vector3 at, (Mesh Beacon, Mesh Glow) meshes, MaterialLibrary materials)
     {
         var marker = new GameObject(runtime, "GoalMarker", root);
         marker.Transform.Position = at;

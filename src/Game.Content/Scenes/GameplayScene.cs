@@ -7,6 +7,7 @@ using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Menus;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.FireFighting;
 using HeliRescue.Game.Missions.Navigation;
 
 namespace HeliRescue.Game.Content.Scenes;
@@ -35,9 +36,11 @@ public static class GameplayScene
         for (var i = 0; i < content.Helicopters.Count; i++)
         {
             WireHelicopter(content.Helicopters[i], music);
+            WireWaterTank(content.Helicopters[i], content.Screen);
         }
 
         WireMissions(content.Missions);
+        ShowDropWaterInFireMissions(content.Missions, content.Screen);
         var levelManager = WireLevelManager(runtime, content);
         WireScreen(content.Screen, content.Missions, levelManager);
         IntroWiring.Wire(content.Intros, content.IntroOverlay, content.Screen);
@@ -91,6 +94,39 @@ public static class GameplayScene
             g.Size = rig.ShadowSize;
             g.GroundLayers = ~(1 << HelicopterModelBuilder.HelicopterLayer);
         });
+    }
+
+    /// <summary>The tank fills the screen's water bar and shows its pouring hint; its rope swings from the body, and its water splashes on whatever lies under it.</summary>
+    private static void WireWaterTank(HelicopterRig rig, GameplayScreenRig screen)
+    {
+        rig.WaterTank.AddComponent<WaterTankController>(w =>
+        {
+            w.Waterin = rig.WaterIntake;
+            w.waterOut = screen.PourHint;
+            w.fillingbar = screen.WaterTankFill.GameObject;
+        });
+        rig.WaterGear.AddComponent<TankSwing>(s =>
+        {
+            s.Helicopter = rig.Body;
+            s.Tank = rig.WaterTank.Transform;
+            s.RopeLength = HelicopterModelBuilder.TankDrop;
+        });
+        rig.WaterPour.AddComponent<WaterSplash>(s =>
+        {
+            s.Splash = rig.WaterSplash;
+            s.GroundLayers = ~(1 << HelicopterModelBuilder.HelicopterLayer);
+        });
+    }
+
+    private static void ShowDropWaterInFireMissions(MissionsRig missions, GameplayScreenRig screen)
+    {
+        for (var i = 0; i < missions.Missions.Count; i++)
+        {
+            if (missions.Missions[i].Root.GetComponent<FireFightingController>() is { } fire)
+            {
+                fire.DropWaterButton = screen.DropWaterButton.GameObject;
+            }
+        }
     }
 
     /// <summary>Each mission gets its kind's gear and its kind's behaviours on what the kind built.</summary>

@@ -67,6 +67,7 @@ public static class GameplayScreenBuilder
         waterFill.FillOrigin = FillOrigin.Left;
         waterFill.FillAmount = 0f;
 
+        var (dropWater, pourHint) = BuildDropWater(kit, hud);
         var timeUp = BuildTimeUp(kit, hud);
 
         var tutorial = kit.Rect("TutorialPanel", hud, UiKit.TopCentre, new Vector2(0f, -188f), new Vector2(880f, 112f));
@@ -100,6 +101,8 @@ public static class GameplayScreenBuilder
             DialogText = dialogText,
             WaterTankBar = waterBar,
             WaterTankFill = waterFill,
+            DropWaterButton = dropWater,
+            PourHint = pourHint,
             TimeUpPanel = timeUp.Panel,
             TimeUpText = timeUp.Text,
             MoreTimeButton = timeUp.MoreTime,
@@ -163,6 +166,16 @@ public static class GameplayScreenBuilder
         var left = kit.HoldButton("TurnLeftButton", panel, UiKit.MiddleLeft, new Vector2(4f, 0f), PadButton, turn, textures.Turn(left: true), InputNames.TurnLeft);
         var right = kit.HoldButton("TurnRightButton", panel, UiKit.MiddleRight, new Vector2(-4f, 0f), PadButton, turn, textures.Turn(left: false), InputNames.TurnRight);
         return (panel, up, down, left, right);
+    }
+
+    /// <summary>The water button over the stick, for fire missions only, and the hint beside it that says how to pour.</summary>
+    private static (ControlButton Button, GameObject Hint) BuildDropWater(UiKit kit, GameObject hud)
+    {
+        var button = kit.HoldButton("DropWaterButton", hud, UiKit.BottomRight, new Vector2(-133f, 340f), 110f, UiPalette.Water, kit.Textures.Drop(), InputNames.DropWater);
+        var hint = kit.Rect("PourHint", hud, UiKit.BottomRight, new Vector2(-262f, 365f), new Vector2(400f, 60f));
+        kit.Image(hint, kit.Textures.Panel(400, 60, 30f), Color.White);
+        kit.Label("PourHintText", hint, "Hold F or the water button to pour", 26, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, 1f), new Vector2(380f, 52f));
+        return (button, hint);
     }
 
     private static Joystick BuildStick(UiKit kit, GameObject hud)

@@ -127,6 +127,12 @@ public sealed class GameplayScreenRig
     /// <summary>The loading progress: fill amount 0 to 1, from the left.</summary>
     public required Image LoadingBar { get; init; }
 
+    /// <summary>The on-screen "DropWater" button, shown only in fire missions.</summary>
+    public required ControlButton DropWaterButton { get; init; }
+
+    /// <summary>How to pour, shown while the tank is over a fire and no water falls.</summary>
+    public required GameObject PourHint { get; init; }
+
     public required GameObject ContinuePanel { get; init; }
 
     public required Button ContinueButton { get; init; }
@@ -136,6 +142,6 @@ public sealed class GameplayScreenRig
     [
         DialogBox, WaterTankBar, TimeUpPanel, TutorialPanel, PannelVerticalHand, PannelHorizontalHand, JoystickHHand,
         JoystickVHand, ObjectivePanel, PausePanel, LevelCompletePanel, StarDisplay, CompleteButtons, LevelFailPanel,
-        LoadingPanel, ContinuePanel,
+        LoadingPanel, ContinuePanel, DropWaterButton.GameObject, PourHint,
     ];
 }

@@ -169,6 +169,31 @@ public sealed class InputAxisTests
     }
 
     [Theory]
+    [InlineData(KeyCode.F, "DropWater")]
+    [InlineData(KeyCode.Space, "")]
+    [InlineData(KeyCode.Q, "")]
+    [InlineData(KeyCode.E, "")]
+    public void KeysHoldOnlyTheNamedButtonsBoundToThem(KeyCode key, string names)
+    {
+        using var engine = new EngineFixture();
+        var input = engine.Runtime.Input;
+        var all = new[] { "Picker", "ForceUp", "ForceDown", "TurnLeft", "TurnRight", "Drop", "DropWater" };
+        var expected = names.Length == 0 ? [] : names.Split(',');
+
+        input.Keyboard.KeyDown(key);
+        engine.AdvanceFrames(1);
+        Assert.Equal(expected, all.Where(input.GetButtonDown).ToArray());
+        Assert.True(input.GetKey(key));
+        engine.AdvanceFrames(1);
+        Assert.Equal(expected, all.Where(input.GetButton).ToArray());
+
+        input.Keyboard.KeyUp(key);
+        engine.AdvanceFrames(1);
+        Assert.Equal(expected, all.Where(input.GetButtonUp).ToArray());
+        Assert.DoesNotContain(all, input.GetButton);
+    }
+
+    [Theory]
     [InlineData(GamepadTrigger.Right, 0.8f, true, false)]
     [InlineData(GamepadTrigger.Left, 1f, false, true)]
     [InlineData(GamepadTrigger.Right, 0.5f, false, false)]

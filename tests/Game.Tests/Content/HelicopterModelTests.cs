@@ -109,7 +109,10 @@ public sealed class HelicopterModelTests(BuiltContent built)
         Assert.True(rig.WaterTankBody.IsKinematic);
         Assert.True(rig.WaterTankTrigger.IsTrigger);
         Assert.InRange(rig.WaterTank.Transform.Position.Y - rig.Frame.CabinCentre.Y + rig.Frame.CabinHalfHeight - rig.Root.Transform.Position.Y, -8.5f, -7.5f);
-        Assert.False(rig.WaterDrops.PlayOnAwake);
+        Assert.Same(rig.WaterPour, rig.WaterTank.Transform.GetChild(0).GameObject);
+        Assert.False(rig.WaterPour.ActiveSelf);
+        Assert.False(rig.WaterIntake.ActiveSelf);
+        Assert.True(rig.WaterDrops.PlayOnAwake);
         Assert.Same(SynthClips.WaterPourLoop(), rig.WaterSound.Clip);
 
         Assert.False(rig.CoinEffect.ActiveSelf);

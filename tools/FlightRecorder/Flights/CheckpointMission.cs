@@ -1,11 +1,9 @@
-using System.Globalization;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Flight;
-using HeliRescue.Game.Menus;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Navigation;
 using HeliRescue.Tools.FlightRecorder.Piloting;
@@ -21,19 +19,14 @@ namespace HeliRescue.Tools.FlightRecorder.Flights;
 /// </summary>
 public sealed class CheckpointMission : IFlightPlan
 {
-    /// <summary>Frames the recording runs on once the count-up has shown the panel's buttons.</summary>
-    private const int FramesAfterCount = 30;
-
     /// <summary>Frames after the landing within which the panel must have counted up.</summary>
     private const int MostFramesLanded = 60 * 20;
 
     private readonly MissionInfo mission;
     private readonly Dictionary<Transform, FlightGoal> goals = [];
     private Runtime runtime = null!;
-    private UIManagerObject screen = null!;
     private LookAtTargetController arrow = null!;
-    private MoneyCounterAdd countUp = null!;
-    private int countedAt = -1;
+    private MissionEnd end = null!;
 
     public CheckpointMission(int number, int helicopter)
     {
@@ -57,8 +50,8 @@ public sealed class CheckpointMission : IFlightPlan
         ArgumentNullException.ThrowIfNull(helicopter);
         ArgumentNullException.ThrowIfNull(script);
         this.runtime = runtime;
-        screen = UIManagerObject.instance;
-        countUp = screen.levelCompleteMenu.GetComponent<MoneyCounterAdd>()!;
+        var screen = UIManagerObject.instance;
+        end = new MissionEnd(runtime, mission.Number, MostFramesLanded, "after the landing");
         var controller = helicopter.GetComponent<HelicopterController>()!;
         arrow = controller.arrow.GetComponent<LookAtTargetController>()!;
         if (screen.ObjectivePanel.ActiveSelf)
@@ -98,30 +91,9 @@ public sealed class CheckpointMission : IFlightPlan
         return zone;
     }
 
-    public bool IsOver(int framesLanded)
-    {
-        CheckNotFailed();
-        if (countedAt < 0 && screen.levelCompleteMenu.ActiveSelf && countUp.AllButton.ActiveSelf)
-        {
-            countedAt = framesLanded;
-        }
+    public bool IsOver(int framesLanded) => end.IsOver(framesLanded);
 
-        if (countedAt < 0 && framesLanded > MostFramesLanded)
-        {
-            throw new InvalidOperationException($"Mission {Number(mission.Number)} was not complete {MostFramesLanded} frames after the landing.");
-        }
+    private void CheckNotFailed() => end.CheckNotFailed();
 
-        return countedAt >= 0 && framesLanded >= countedAt + FramesAfterCount;
-    }
-
-    private void CheckNotFailed()
-    {
-        if (screen.levelFailMenu.ActiveSelf || TimeController.isTimeOver)
-        {
-            var helicopter = LevelManger.instance.selectPlayer.Transform.Position;
-            throw new InvalidOperationException($"Mission {Number(mission.Number)} {(TimeController.isTimeOver ? "ran out of time" : "failed")} at frame {runtime.Time.frameCount} with the helicopter at {helicopter}.");
-        }
-    }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => MissionEnd.Number(value);
 }

@@ -23,7 +23,7 @@ public sealed class Autopilot(Airframe airframe, float takeOffHeight)
     private const float FacingLimit = 45f;
     private const float CruiseSpeed = 26f;
     private const float SpeedGain = 0.12f;
-    private const float MostForce = 30f;
+    private const float MostForce = 40f;
 
     /// <summary>How far the heading leads the bearing against a drift of the flight path, so the path bends onto the goal.</summary>
     private const float DriftGain = 0.8f;
@@ -71,7 +71,7 @@ public sealed class Autopilot(Airframe airframe, float takeOffHeight)
         steering |= position.Y > takeOffHeight + ClearOfPad;
         var stickForward = 0f;
         var turn = 0f;
-        if (steering && leg is FlightLeg.Through or FlightLeg.ToPad)
+        if (steering && leg is FlightLeg.Through or FlightLeg.ToPad or FlightLeg.Hovering)
         {
             (turn, stickForward) = Steer(state, leg, path);
         }

@@ -5,7 +5,8 @@ namespace HeliRescue.Tools.FlightRecorder.Piloting;
 /// <summary>
 /// What a flight makes for now: a point to fly through at its height, or a spot on landing ground to land on.
 /// A ring has its <see cref="Facing"/>, halfway between the way in and the way out, which tells how sharply the
-/// way turns after it, and its <see cref="Opening"/>, the side of the square that counts as flown through.
+/// way turns after it, and its <see cref="Opening"/>, the side of the square that counts as flown through. A
+/// place to hover over (<see cref="Hover"/>) has its point where the helicopter's origin is to hold still.
 /// </summary>
 public sealed record FlightGoal(string Name, Vector3 Point, bool LandHere, Vector3? Facing = null, float Opening = float.PositiveInfinity)
 {
@@ -15,8 +16,14 @@ public sealed record FlightGoal(string Name, Vector3 Point, bool LandHere, Vecto
 
     public static FlightGoal LandOn(string name, Vector3 spot) => new(name, spot, LandHere: true);
 
+    public static FlightGoal HoverAt(string name, Vector3 point) => new(name, point, LandHere: false) { Hover = true };
+
+    /// <summary>The flight holds still at the point instead of going on through it.</summary>
+    public bool Hover { get; init; }
+
     /// <summary>How the script's comments name what is flown to.</summary>
-    public string Describe() => LandHere ? $"to the {Name.ToLowerInvariant()} and down onto it" : $"through {Name}";
+    public string Describe() =>
+        LandHere ? $"to the {Name.ToLowerInvariant()} and down onto it" : Hover ? $"to a hover over the {Name.ToLowerInvariant()}" : $"through {Name}";
 
     /// <summary>How many degrees the way turns after the goal, coming from <paramref name="from"/>: twice the angle between the way in and the facing.</summary>
     public float TurnAfter(Vector2 from)

@@ -9,6 +9,9 @@ public enum FlightLeg
     /// <summary>Fly to a hover above a landing spot.</summary>
     ToPad,
 
+    /// <summary>Hold still over a place, at its height.</summary>
+    Hovering,
+
     /// <summary>Sink straight down onto it.</summary>
     LetDown,
 

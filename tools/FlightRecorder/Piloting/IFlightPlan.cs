@@ -22,9 +22,14 @@ public interface IFlightPlan
     /// <summary>What to make for now; null while there is nothing to make for yet.</summary>
     FlightGoal? Goal();
 
-    /// <summary>Whether the recording has reached its end, <paramref name="framesLanded"/> frames after the landing (or after <see cref="FlownOut"/>).</summary>
+    /// <summary>Whether the recording has reached its end, <paramref name="framesLanded"/> frames after the landing (or after the hover began, for a flight that ends hovering, or after <see cref="FlownOut"/>).</summary>
     bool IsOver(int framesLanded);
 
     /// <summary>True once a flight that ends in the air (a race through its finish) has done what it flies for; it lands nowhere.</summary>
     bool FlownOut => false;
+
+    /// <summary>Works the mission's own controls at a decision at <paramref name="frame"/>; most flights have none.</summary>
+    void Act(int frame)
+    {
+    }
 }

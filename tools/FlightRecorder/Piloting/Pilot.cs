@@ -10,7 +10,8 @@ namespace HeliRescue.Tools.FlightRecorder.Piloting;
 
 /// <summary>
 /// Flies a plan headless, in the program's own 1/60 s frames, deciding every ten frames: through each point the
-/// plan names, then to a hover over its landing spot, down onto it, and the engine drained. Every input goes
+/// plan names, then to a hover over its landing spot, down onto it, and the engine drained; or to a hover over
+/// each place the plan names, held there while the plan works its own controls. Every input goes
 /// through the script being recorded, so replaying the script flies the same flight.
 /// </summary>
 public sealed class Pilot
@@ -73,6 +74,7 @@ public sealed class Pilot
         way = new Way(new Corridor(runtime.Physics, size, heli.Layer));
         var autopilot = new Autopilot(Airframe.Of(controller), heli.Transform.Position.Y);
         var landedAt = -1;
+        var hoverAt = -1;
         var lastYaw = heli.Transform.EulerAnglesWorld.Y;
         for (var frame = SkipIntro(host, feed); frame < MostFrames; frame++)
         {
@@ -85,6 +87,7 @@ public sealed class Pilot
 
             if (frame % DecisionFrames == 0 && landedAt < 0)
             {
+                plan.Act(frame);
                 var angles = heli.Transform.EulerAnglesWorld;
                 var state = new FlightState(heli.Transform.Position, controller.HelicopterModel.Velocity, angles.Y, Autopilot.Wrap(angles.Y - lastYaw) * DecisionsPerSecond, Autopilot.Wrap(angles.X), Autopilot.Wrap(angles.Z), controller.EngineForce, controller.isLandOnGround);
                 lastYaw = angles.Y;
@@ -102,7 +105,9 @@ public sealed class Pilot
 
             controls.ReleaseDue(frame);
             host.Run(1, feed, frame);
-            if (landedAt >= 0 && plan.IsOver(frame - landedAt))
+            hoverAt = leg == FlightLeg.Hovering ? (hoverAt < 0 ? frame : hoverAt) : -1;
+            var settledAt = landedAt >= 0 ? landedAt : hoverAt;
+            if (settledAt >= 0 && plan.IsOver(frame - settledAt))
             {
                 var frames = frame + 1;
                 script.Comment($"the flight ends after frame {frame.ToString(CultureInfo.InvariantCulture)}: run it with --frames {frames.ToString(CultureInfo.InvariantCulture)}");
@@ -168,7 +173,7 @@ public sealed class Pilot
             script.Comment(goal == null ? $"take off and fly {now.Describe()}" : $"{goal.Name} passed: on {now.Describe()}");
             // A course of rings was laid along the ways between them, heights included, so a leg from a ring
             // follows that way; any other leg (the take-off among them) starts here and goes to its height at once.
-            var to = now.Point + new Vector3(0f, now.LandHere ? HoverAbovePad : -size.Middle, 0f);
+            var to = now.Point + new Vector3(0f, now.LandHere ? HoverAbovePad : now.Hover ? 0f : -size.Middle, 0f);
             var from = goal?.Facing != null ? way.End : state.Position with { Y = to.Y };
             if (way.Lay(from, to, now) is { } obstacle)
             {
@@ -176,7 +181,7 @@ public sealed class Pilot
             }
 
             goal = now;
-            leg = now.LandHere ? FlightLeg.ToPad : FlightLeg.Through;
+            leg = now.LandHere || now.Hover ? FlightLeg.ToPad : FlightLeg.Through;
         }
 
         way.Follow(new Vector2(state.Position.X, state.Position.Z));
@@ -190,6 +195,9 @@ public sealed class Pilot
         var fromPad = Vector2.Distance(new Vector2(state.Position.X, state.Position.Z), new Vector2(now.Point.X, now.Point.Z));
         switch (leg)
         {
+            case FlightLeg.ToPad when fromPad < OverPad && horizontalSpeed < HoverSpeed && now.Hover:
+                script.Comment($"hovering over the {now.Name.ToLowerInvariant()}");
+                return FlightLeg.Hovering;
             case FlightLeg.ToPad when fromPad < OverPad && horizontalSpeed < HoverSpeed:
                 script.Comment("hovering over the pad: let down");
                 return FlightLeg.LetDown;

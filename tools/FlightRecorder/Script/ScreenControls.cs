@@ -6,9 +6,10 @@ namespace HeliRescue.Tools.FlightRecorder.Script;
 
 /// <summary>
 /// The controls the screen shows (and a pad feeds): the ForceUp and ForceDown buttons held, the stick as the
-/// Horizontal and Vertical axes, written only where they change.
+/// Horizontal and Vertical axes, written only where they change; and any button of the mission's own that the
+/// flight plan presses.
 /// </summary>
-public sealed class ScreenControls(ScriptRecorder script) : IControlWriter
+public sealed class ScreenControls(ScriptRecorder script, string? missionButton = null) : IControlWriter
 {
     // What a held force button adds or takes each frame, as the helicopter reads the on-screen controls.
     private const float ForceUpPerFrame = 0.2f;
@@ -18,7 +19,9 @@ public sealed class ScreenControls(ScriptRecorder script) : IControlWriter
     private float turn;
     private float forward;
 
-    public string Description => "the on-screen controls (ForceUp, ForceDown and the stick's Horizontal and Vertical axes)";
+    public string Description => missionButton == null
+        ? "the on-screen controls (ForceUp, ForceDown and the stick's Horizontal and Vertical axes)"
+        : $"the on-screen controls (ForceUp, ForceDown, the stick's Horizontal and Vertical axes, and {missionButton})";
 
     public void Steer(int frame, float currentForce, Controls wanted)
     {
