@@ -45,6 +45,7 @@ public static class Program
 
         using var heldFolder = folderLock;
         using var runtime = CreateRuntime(options, audio: null);
+        StoreChoices(runtime, options);
         using var signals = new QuitOnSignals(runtime);
         using var logFile = AttachLogs(runtime);
         var frames = new HeadlessHost(runtime).Run(options.Frames, Start(runtime, options));
@@ -68,6 +69,7 @@ public static class Program
 
         using var heldFolder = folderLock;
         using var runtime = CreateRuntime(options, AudioDevice.Open(out var soundProblem));
+        StoreChoices(runtime, options);
         using var signals = new QuitOnSignals(runtime);
         using var logFile = AttachLogs(runtime);
         if (soundProblem != null)
@@ -96,8 +98,11 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Stores what the command line chose, loads the game, and hands back what feeds the input script to each frame.</summary>
-    private static Action<int> Start(Runtime runtime, LaunchOptions options)
+    /// <summary>
+    /// Stores what the command line chose before anything opens, and puts the saved quality in force, so the
+    /// window and the very first frame are made at it.
+    /// </summary>
+    private static void StoreChoices(Runtime runtime, LaunchOptions options)
     {
         var preferences = runtime.Preferences;
         if (options.Mode != null)
@@ -120,6 +125,17 @@ public static class Program
             preferences.SetSelectedPlayerValue(helicopter);
         }
 
+        if (options.Quality is { } quality)
+        {
+            preferences.SetGameQuality(quality);
+        }
+
+        GameQuality.ApplySaved(runtime);
+    }
+
+    /// <summary>Loads the game and hands back what feeds the input script to each frame.</summary>
+    private static Action<int> Start(Runtime runtime, LaunchOptions options)
+    {
         // Until the menus exist, play starts straight in the gameplay scene with the saved choices.
         GameScenes.Register(runtime);
         runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);

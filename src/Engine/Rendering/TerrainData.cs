@@ -148,20 +148,27 @@ public sealed class TerrainData
 
     /// <summary>
     /// Paints the layers into one texture spanning the terrain (each layer tiled by its size, blended by the
-    /// weights): a single-texture stand-in for renderers without a splat shader. Without layers it is grey.
+    /// weights): a single-texture stand-in for renderers without a splat shader, and what the terrain shows
+    /// far away. Without layers it is grey. Rows are painted in parallel: nothing here writes but the pixels.
     /// </summary>
     public Texture2D BakeBaseMap(int size)
     {
         var texture = new Texture2D(size, size) { Name = "Terrain Base Map", Wrap = TextureWrap.Clamp };
-        for (var y = 0; y < size; y++)
+        var pixels = texture.Pixels;
+        Parallel.For(0, size, y =>
         {
             for (var x = 0; x < size; x++)
             {
                 var local = new Vector2((x + 0.5f) / size * Size.X, (y + 0.5f) / size * Size.Z);
-                texture.SetPixel(x, y, BlendedColor(local));
+                var color = BlendedColor(local);
+                var i = ((y * size) + x) * 4;
+                pixels[i] = Color.ToByte(color.R);
+                pixels[i + 1] = Color.ToByte(color.G);
+                pixels[i + 2] = Color.ToByte(color.B);
+                pixels[i + 3] = Color.ToByte(color.A);
             }
-        }
-
+        });
+        texture.MarkChanged();
         return texture;
     }
 
