@@ -342,7 +342,7 @@ public sealed class SceneRenderer : IScenePass
             var material = terrain.MaterialOverride;
             if (material != null)
             {
-                if (DrawMesh(new DrawItem { Mesh = item.Chunk.Mesh, Material = material, World = item.World }, view, lighting, log))
+                if (DrawMesh(new DrawItem { Mesh = item.Detail.Mesh, Material = material, World = item.World }, view, lighting, log))
                 {
                     chunkCount++;
                 }
@@ -350,7 +350,7 @@ public sealed class SceneRenderer : IScenePass
                 continue;
             }
 
-            var gpu = terrainMeshes.Get(item.Chunk.Mesh, item.Chunk.Splat, frame, log);
+            var gpu = terrainMeshes.Get(item.Detail.Mesh, item.Detail.Splat, frame, log);
             if (gpu.PieceCount == 0)
             {
                 continue;

@@ -74,7 +74,7 @@ internal sealed class ShadowPass : IDisposable
         Uniform.SetMatrix(matrix, ZMirror.ToRaylib(shadowMatrix));
         foreach (ref readonly var item in casters)
         {
-            if (!item.CastShadows)
+            if (!item.CastShadows || !InsideBox(shadowMatrix, item))
             {
                 continue;
             }
@@ -103,6 +103,15 @@ internal sealed class ShadowPass : IDisposable
     {
         Release();
         program.Dispose();
+    }
+
+    /// <summary>Whether a caster's bounding sphere reaches into the box across the sunlight: nothing outside it can shade what the map covers.</summary>
+    private static bool InsideBox(in Matrix4x4 shadowMatrix, in DrawItem item)
+    {
+        var bounds = item.Mesh!.Bounds.Transform(item.World);
+        var centre = Vector3.Transform(bounds.Center, shadowMatrix);
+        var reach = 1f + (bounds.Extents.Length() / Reach);
+        return MathF.Abs(centre.X) <= reach && MathF.Abs(centre.Y) <= reach;
     }
 
     /// <summary>World to the sun's clip space: x and y across the box, z along the sunlight, each −1 to 1.</summary>

@@ -16,37 +16,37 @@ public static class QualityLevels
         new()
         {
             Index = 0, Name = "Very Low", AntiAliasing = 0, EdgeSmoothing = false, RenderScale = 0.75f, DrawDistance = 300f,
-            ParticleFraction = 0.25f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.4f, Mipmaps = false, TerrainDetailDistance = 0f,
+            ParticleFraction = 0.25f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.4f, Mipmaps = false, TerrainDetailDistance = 0f, TerrainLodDistance = 60f,
         },
         new()
         {
             Index = 1, Name = "Low", AntiAliasing = 0, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 450f,
-            ParticleFraction = 0.4f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.6f, Mipmaps = true, TerrainDetailDistance = 90f,
+            ParticleFraction = 0.4f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.6f, Mipmaps = true, TerrainDetailDistance = 90f, TerrainLodDistance = 120f,
         },
         new()
         {
             Index = 2, Name = "Medium", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 650f,
-            ParticleFraction = 0.6f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.8f, Mipmaps = true, TerrainDetailDistance = 150f,
+            ParticleFraction = 0.6f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.8f, Mipmaps = true, TerrainDetailDistance = 150f, TerrainLodDistance = 180f,
         },
         new()
         {
-            Index = 3, Name = "High", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 900f,
-            ParticleFraction = 0.8f, ShadowMapSize = 1024, ShadowTaps = 1, LodBias = 1f, Mipmaps = true, TerrainDetailDistance = 200f,
+            Index = 3, Name = "High", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 800f,
+            ParticleFraction = 0.8f, ShadowMapSize = 1024, ShadowTaps = 4, LodBias = 1f, Mipmaps = true, TerrainDetailDistance = 200f, TerrainLodDistance = 220f,
         },
         new()
         {
-            Index = 4, Name = "Very High", AntiAliasing = 4, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 1300f,
-            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 4, LodBias = 1.5f, Mipmaps = true, TerrainDetailDistance = 350f,
+            Index = 4, Name = "Very High", AntiAliasing = 4, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 1100f,
+            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 4, LodBias = 1.4f, Mipmaps = true, TerrainDetailDistance = 350f, TerrainLodDistance = 350f,
         },
         new()
         {
-            Index = 5, Name = "Ultra", AntiAliasing = 4, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 1800f,
-            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 9, LodBias = 2f, Mipmaps = true, TerrainDetailDistance = 600f,
+            Index = 5, Name = "Ultra", AntiAliasing = 4, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 1400f,
+            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 9, LodBias = 1.8f, Mipmaps = true, TerrainDetailDistance = 600f, TerrainLodDistance = 500f,
         },
         new()
         {
-            Index = 6, Name = "Cinematic", AntiAliasing = 8, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 2600f,
-            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 9, LodBias = 3f, Mipmaps = true, TerrainDetailDistance = 1000f,
+            Index = 6, Name = "Cinematic", AntiAliasing = 8, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 1700f,
+            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 9, LodBias = 2.2f, Mipmaps = true, TerrainDetailDistance = 1000f, TerrainLodDistance = 800f,
         },
     ];
 

@@ -41,6 +41,16 @@ public sealed class QualitySettings
     public required float TerrainDetailDistance { get; init; }
 
     /// <summary>
+    /// Terrain chunks whose nearest point is within this distance are drawn at full detail, within twice it
+    /// through every second grid point, and beyond that through every fourth.
+    /// </summary>
+    public required float TerrainLodDistance { get; init; }
+
+    /// <summary>The terrain detail level (0 full, 1 half, 2 quarter) for a chunk whose nearest point is <paramref name="distance"/> away.</summary>
+    public int TerrainDetailLevel(float distance) =>
+        distance < TerrainLodDistance ? 0 : distance < 2f * TerrainLodDistance ? 1 : 2;
+
+    /// <summary>
     /// Scales the distance at which small things stop being drawn: an object is culled when its radius over its
     /// distance falls below <see cref="SmallObjectCullRatio"/> / LodBias.
     /// </summary>

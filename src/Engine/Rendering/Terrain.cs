@@ -13,6 +13,9 @@ public sealed class Terrain : Component
     private TerrainData? data;
     private int chunkCells = 64;
 
+    /// <summary>Grid steps of the coarser details of each chunk.</summary>
+    private static readonly int[] CoarserSteps = [2, 4];
+
     private readonly List<TerrainChunk> chunks = [];
 
     [NotCopied]
@@ -125,17 +128,16 @@ public sealed class Terrain : Component
             {
                 var x1 = Math.Min(x0 + chunkCells, last);
                 var z1 = Math.Min(z0 + chunkCells, last);
-                var splat = new Color[(x1 - x0 + 1) * (z1 - z0 + 1)];
-                var i = 0;
-                for (var z = z0; z <= z1; z++)
+                var details = new List<TerrainChunkDetail>(CoarserSteps.Length + 1) { source.CreateChunkDetail(x0, z0, x1, z1, 1) };
+                foreach (var step in CoarserSteps)
                 {
-                    for (var x = x0; x <= x1; x++)
+                    if (Math.Min(x1 - x0, z1 - z0) >= 2 * step)
                     {
-                        splat[i++] = Color.FromVector4(source.GetSplat(x, z));
+                        details.Add(source.CreateChunkDetail(x0, z0, x1, z1, step));
                     }
                 }
 
-                chunks.Add(new TerrainChunk(source.CreateMesh(x0, z0, x1, z1), splat));
+                chunks.Add(new TerrainChunk(details));
             }
         }
 

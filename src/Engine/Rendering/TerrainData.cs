@@ -200,6 +200,23 @@ public sealed class TerrainData
     internal Mesh CreateMesh(int x0, int z0, int x1, int z1) =>
         HeightFieldMesh.Build("Terrain", heights, x0, z0, x1, z1, CellSize, HeightScale);
 
+    /// <summary>
+    /// A chunk over grid points (x0, z0) to (x1, z1) through every <paramref name="step"/>-th point, with each
+    /// vertex's layer weights; coarser than full detail it hangs a skirt of a step's width below its edges.
+    /// </summary>
+    internal TerrainChunkDetail CreateChunkDetail(int x0, int z0, int x1, int z1, int step)
+    {
+        var skirt = step > 1 ? step * MathF.Max(CellSize.X, CellSize.Y) : 0f;
+        var mesh = HeightFieldMesh.Build("Terrain", heights, x0, z0, x1, z1, CellSize, HeightScale, step, skirt, out var sources);
+        var weights = new Color[sources.Count];
+        for (var i = 0; i < weights.Length; i++)
+        {
+            weights[i] = Color.FromVector4(GetSplat(sources[i].X, sources[i].Z));
+        }
+
+        return new TerrainChunkDetail(mesh, weights);
+    }
+
     private Vector3 GridNormal(int x, int z, Vector2 cell) => HeightFieldMesh.NormalAt(heights, x, z, cell, HeightScale);
 
     private void Locate(float localX, float localZ, out int x0, out int z0, out float tx, out float tz)

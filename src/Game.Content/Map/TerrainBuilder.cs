@@ -43,7 +43,7 @@ public static class TerrainBuilder
         var terrain = terrainObject.AddComponent<Terrain>(t =>
         {
             t.Data = data;
-            t.ChunkCells = 64;
+            t.ChunkCells = 32;
             t.BaseMapResolution = 1024;
         });
 
