@@ -93,7 +93,8 @@ public sealed class SceneRenderer : IScenePass
         sky = skyShader;
         particleShader = particle;
         picture = scenePicture;
-        multisampled = Raylib_cs.Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+        // Multisampling is used only on hardware; a software rasteriser draws into the picture and smooths it.
+        multisampled = Raylib_cs.Raylib.IsWindowState(ConfigFlags.Msaa4xHint) && !GraphicsRenderer.IsSoftware;
     }
 
     /// <summary>Counts of what the last <see cref="Draw"/> drew.</summary>

@@ -147,11 +147,19 @@ public sealed class TerrainData
     /// </summary>
     public IReadOnlyList<TerrainChunk> GetChunks(int cells)
     {
-        if (chunksVersion == Version && chunksCells == cells)
+        if (chunksVersion != Version || chunksCells != cells)
         {
-            return chunks;
+            chunks = BuildChunks(cells);
+            chunksVersion = Version;
+            chunksCells = cells;
         }
 
+        return chunks;
+    }
+
+    /// <summary>Kept out of <see cref="GetChunks"/>, which would otherwise allocate the parallel loop's captures on every call.</summary>
+    private TerrainChunk[] BuildChunks(int cells)
+    {
         var last = Resolution - 1;
         var across = (last + cells - 1) / cells;
         var built = new TerrainChunk[across * across];
@@ -161,10 +169,7 @@ public sealed class TerrainData
             var z0 = i / across * cells;
             built[i] = CreateChunk(x0, z0, Math.Min(x0 + cells, last), Math.Min(z0 + cells, last));
         });
-        chunks = built;
-        chunksVersion = Version;
-        chunksCells = cells;
-        return chunks;
+        return built;
     }
 
     /// <summary>The layers baked into one texture of <paramref name="size"/> texels a side, baked again only after a change.</summary>
