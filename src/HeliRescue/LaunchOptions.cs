@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>The helicopter index to store as the chosen one; null keeps it.</summary>
     public int? Helicopter { get; init; }
 
+    /// <summary>The graphics quality level (0 to 6) to store as the saved one; null keeps it.</summary>
+    public int? Quality { get; init; }
+
     /// <summary>Input to replay, frame by frame; null without --input-script (a script may hold no step).</summary>
     public IReadOnlyList<InputScriptStep>? InputScript { get; init; }
 

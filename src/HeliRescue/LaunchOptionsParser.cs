@@ -15,7 +15,7 @@ public static class LaunchOptionsParser
 {
     public const string Usage =
         "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--audio-out FILE.wav] [--window WIDTHxHEIGHT] [--mode free|challange] " +
-        "[--level N] [--unlocked N] [--heli K] [--input-script FILE] [--version]";
+        "[--level N] [--unlocked N] [--heli K] [--quality N] [--input-script FILE] [--version]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -131,6 +131,14 @@ public static class LaunchOptionsParser
                     }
 
                     options = options with { Helicopter = helicopter };
+                    break;
+                case "--quality":
+                    if (!TryWholeNumber(args, ref i, arg, QualityLevels.Lowest, QualityLevels.Highest, out var quality, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { Quality = quality };
                     break;
                 case "--input-script":
                     if (!TryValue(args, ref i, arg, out var scriptFile, out error))

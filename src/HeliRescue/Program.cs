@@ -51,6 +51,7 @@ public static class Program
         }
 
         using var runtime = CreateRuntime(options, recording);
+        StoreChoices(runtime, options);
         using var signals = new QuitOnSignals(runtime);
         using var logFile = AttachLogs(runtime);
         var frames = new HeadlessHost(runtime).Run(options.Frames, Start(runtime, options, recording));
@@ -83,6 +84,7 @@ public static class Program
         }
 
         using var runtime = CreateRuntime(options, recording ?? AudioDevice.Open(out soundProblem));
+        StoreChoices(runtime, options);
         using var signals = new QuitOnSignals(runtime);
         using var logFile = AttachLogs(runtime);
         if (soundProblem != null)
@@ -149,8 +151,11 @@ public static class Program
         return recording.Problem is { } problem ? NotSaved(problem, options.AudioOut!) : 0;
     }
 
-    /// <summary>Stores what the command line chose, loads the game, and hands back what feeds the input script to each frame.</summary>
-    private static Action<int> Start(Runtime runtime, LaunchOptions options, RecordingAudioBackend? recording)
+    /// <summary>
+    /// Stores what the command line chose before anything opens, and puts the saved quality in force, so the
+    /// window and the very first frame are made at it.
+    /// </summary>
+    private static void StoreChoices(Runtime runtime, LaunchOptions options)
     {
         var preferences = runtime.Preferences;
         if (options.Mode != null)
@@ -173,6 +178,17 @@ public static class Program
             preferences.SetSelectedPlayerValue(helicopter);
         }
 
+        if (options.Quality is { } quality)
+        {
+            preferences.SetGameQuality(quality);
+        }
+
+        GameQuality.ApplySaved(runtime);
+    }
+
+    /// <summary>Loads the game and hands back what feeds the input script to each frame.</summary>
+    private static Action<int> Start(Runtime runtime, LaunchOptions options, RecordingAudioBackend? recording)
+    {
         // Until the menus exist, play starts straight in the gameplay scene with the saved choices.
         GameScenes.Register(runtime);
         runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);

@@ -104,17 +104,20 @@ internal sealed class DrawList
             for (var c = 0; c < chunks.Count; c++)
             {
                 var chunk = chunks[c];
-                if (!Visible(view, chunk.Bounds.Transform(matrix), out _))
+                var bounds = chunk.Bounds.Transform(matrix);
+                if (!Visible(view, bounds, out _))
                 {
                     continue;
                 }
+
+                var nearest = Vector3.Distance(Vector3.Clamp(view.Position, bounds.Min, bounds.Max), view.Position);
 
                 if (TerrainCount == terrain.Length)
                 {
                     Array.Resize(ref terrain, terrain.Length * 2);
                 }
 
-                terrain[TerrainCount++] = new TerrainDrawItem(t, chunk, matrix);
+                terrain[TerrainCount++] = new TerrainDrawItem(t, chunk, chunk.Detail(view.Quality.TerrainDetailLevel(nearest)), matrix);
             }
         }
     }

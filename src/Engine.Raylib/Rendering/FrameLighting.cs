@@ -23,7 +23,7 @@ internal readonly struct FrameLighting
     /// <summary>World to the sun's clip space, in raylib's layout; set once a shadow map is drawn.</summary>
     public Matrix4x4 ShadowMatrix { get; private init; }
 
-    /// <summary>Strength (0 until a shadow map is drawn), texel size, depth bias, unused.</summary>
+    /// <summary>Strength (0 until a shadow map is drawn), texel size, depth bias, taps per shaded point.</summary>
     public Vector4 ShadowParams { get; private init; }
 
     /// <summary>The way the sunlight travels (world, unit length).</summary>
@@ -56,12 +56,15 @@ internal readonly struct FrameLighting
         return new FrameLighting(sunDirection, sunColor, ambient, Rgb(fog.Color), new Vector4(mode, fog.Start, fog.End, fog.Density), shadows);
     }
 
-    /// <summary>The same lighting with the shadow map of this camera: its matrix, texel size and depth bias (map depth units).</summary>
-    public FrameLighting WithShadow(Matrix4x4 raylibShadowMatrix, float texel, float bias) =>
+    /// <summary>
+    /// The same lighting with the shadow map of this camera: its matrix, texel size, depth bias (map depth units)
+    /// and the depth comparisons per shaded point (1, 4 or 9).
+    /// </summary>
+    public FrameLighting WithShadow(Matrix4x4 raylibShadowMatrix, float texel, float bias, int taps) =>
         new(SunDirection, SunColor, Ambient, FogColor, FogParams, ShadowStrength)
         {
             ShadowMatrix = raylibShadowMatrix,
-            ShadowParams = new Vector4(ShadowStrength, texel, bias, 0f),
+            ShadowParams = new Vector4(ShadowStrength, texel, bias, taps),
         };
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);

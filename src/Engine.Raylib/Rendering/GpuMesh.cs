@@ -21,6 +21,9 @@ internal sealed unsafe class GpuMesh
 
     public int PieceCount => pieces.Length;
 
+    /// <summary>Triangles over every piece.</summary>
+    public int TriangleCount { get; private set; }
+
     /// <summary>
     /// Uploads <paramref name="mesh"/>, replacing what was there; <paramref name="colors"/> (one per vertex) stand
     /// in for the mesh's own colours, as the paint weights of a terrain chunk do.
@@ -38,6 +41,7 @@ internal sealed unsafe class GpuMesh
         }
 
         pieces = uploaded;
+        TriangleCount = mesh.Indices.Length / 3;
     }
 
     /// <summary>Marks the version as seen without data, so a mesh that failed to upload is not retried every frame.</summary>
@@ -65,6 +69,7 @@ internal sealed unsafe class GpuMesh
         }
 
         pieces = [];
+        TriangleCount = 0;
     }
 
     private static Raylib_cs.Mesh UploadPiece(EngineMesh mesh, MeshPiece piece, EngineColor[] colors)

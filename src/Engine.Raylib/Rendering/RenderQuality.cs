@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace HeliRescue.Engine.Raylib.Rendering;
 
 /// <summary>
-/// What a quality level asks of the window. Anti-aliasing is a property of the window's framebuffer, so the host
-/// chooses it when it creates the window; draw distance, particle budget and texture filtering follow the level
-/// at once while the game runs.
+/// What a quality level asks of the window. Multisampling is a property of the window's framebuffer, so the host
+/// chooses it when it creates the window, and the scene uses it only on hardware graphics; everything else
+/// (edge smoothing, render scale, shadows, terrain detail, draw distance, particles, texture filtering) follows
+/// the level at once while the game runs.
 /// </summary>
 public static class RenderQuality
 {

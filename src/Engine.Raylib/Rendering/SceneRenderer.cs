@@ -31,6 +31,8 @@ public sealed class SceneRenderer : IScenePass
     private readonly ParticleShader particleShader;
     private readonly ParticleBatch particles;
     private readonly ShadowPass shadows;
+    private readonly ScenePicture picture;
+    private readonly bool multisampled;
     private readonly MeshCache meshes = new();
     private readonly MeshCache terrainMeshes = new();
     private readonly TextureCache textures = new();
@@ -48,6 +50,9 @@ public sealed class SceneRenderer : IScenePass
     private int chunkCount;
     private int systemCount;
     private int particleCount;
+    private int shadowCasters;
+    private int drawCalls;
+    private long triangles;
 
     /// <summary>Compiles the shaders; the window must be open.</summary>
     public SceneRenderer()
@@ -61,6 +66,7 @@ public sealed class SceneRenderer : IScenePass
         TerrainShader? terrain = null;
         SkyShader? skyShader = null;
         ParticleShader? particle = null;
+        ScenePicture? scenePicture = null;
         try
         {
             litShader = new LitShader();
@@ -69,9 +75,11 @@ public sealed class SceneRenderer : IScenePass
             particle = new ParticleShader();
             particles = new ParticleBatch();
             shadows = new ShadowPass();
+            scenePicture = new ScenePicture();
         }
         catch
         {
+            shadows?.Dispose();
             particles?.Dispose();
             litShader?.Dispose();
             terrain?.Dispose();
@@ -84,6 +92,9 @@ public sealed class SceneRenderer : IScenePass
         terrainShader = terrain;
         sky = skyShader;
         particleShader = particle;
+        picture = scenePicture;
+        // Multisampling is used only on hardware; a software rasteriser draws into the picture and smooths it.
+        multisampled = Raylib_cs.Raylib.IsWindowState(ConfigFlags.Msaa4xHint) && !GraphicsRenderer.IsSoftware;
     }
 
     /// <summary>Counts of what the last <see cref="Draw"/> drew.</summary>
@@ -97,15 +108,18 @@ public sealed class SceneRenderer : IScenePass
 
     /// <summary>
     /// Draws every enabled camera's view of <paramref name="runtime"/>'s scene into a framebuffer of
-    /// <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels (raylib's render size).
+    /// <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels (raylib's render size), through
+    /// the scene's picture when the quality level smooths edges or scales the resolution.
     /// </summary>
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(runtime);
         frame++;
-        meshCount = chunkCount = systemCount = particleCount = 0;
+        meshCount = chunkCount = systemCount = particleCount = shadowCasters = drawCalls = 0;
+        triangles = 0;
         var world = runtime.Rendering;
+        var (width, height) = picture.Begin(world.CurrentQuality, multisampled, screenWidth, screenHeight);
 
         // Cameras clear what they cover; without any, last frame's picture must not show through.
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -127,7 +141,7 @@ public sealed class SceneRenderer : IScenePass
         {
             for (var i = 0; i < cameras.Count; i++)
             {
-                if (CameraView.TryCreate(cameras[i], stepFraction, screenWidth, screenHeight, out var view))
+                if (CameraView.TryCreate(cameras[i], stepFraction, width, height, out var view))
                 {
                     DrawCamera(world, view, lighting, stepFraction, runtime.Log);
                     drawnCameras++;
@@ -137,9 +151,15 @@ public sealed class SceneRenderer : IScenePass
         finally
         {
             RestoreState(savedProjection, savedModelView, screenWidth, screenHeight);
+            picture.End(screenWidth, screenHeight);
         }
 
-        LastFrame = new RenderStats(drawnCameras, meshCount, chunkCount, systemCount, particleCount);
+        if (picture.IsUsed)
+        {
+            Count(1, 2);
+        }
+
+        LastFrame = new RenderStats(drawnCameras, meshCount, chunkCount, systemCount, particleCount, shadowCasters, drawCalls, triangles);
         EvictUnused(runtime.Scenes.ActiveScene);
     }
 
@@ -156,6 +176,7 @@ public sealed class SceneRenderer : IScenePass
         textures.Dispose();
         particles.Dispose();
         shadows.Dispose();
+        picture.Dispose();
         particleShader.Dispose();
         sky.Dispose();
         terrainShader.Dispose();
@@ -193,9 +214,15 @@ public sealed class SceneRenderer : IScenePass
     {
         list.Build(world, view, stepFraction);
         var quality = view.Quality;
-        var lighting = frameLighting.ShadowStrength > 0f && quality.ShadowMapSize > 0
-            ? shadows.Draw(list.Opaque, view, frameLighting, quality.ShadowMapSize, meshes, frame, log)
-            : frameLighting;
+        var lighting = frameLighting;
+        if (frameLighting.ShadowStrength > 0f && quality.Shadows)
+        {
+            lighting = shadows.Draw(list.Opaque, view, frameLighting, quality, meshes, frame, log);
+            shadowCasters += shadows.LastCasters;
+            Count(shadows.LastDrawCalls, shadows.LastTriangles);
+            picture.Rebind();
+        }
+
         Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
@@ -219,6 +246,7 @@ public sealed class SceneRenderer : IScenePass
         }
 
         DrawTerrain(view, lighting, log);
+        DrawSky(view);
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -256,10 +284,28 @@ public sealed class SceneRenderer : IScenePass
         var background = camera.BackgroundColor;
         Rlgl.ClearColor(Color.ToByte(background.R), Color.ToByte(background.G), Color.ToByte(background.B), 255);
         Rlgl.ClearScreenBuffers();
-        if (camera.ClearFlags == CameraClearFlags.Sky && camera.Sky != null)
+    }
+
+    /// <summary>The sky goes behind the opaque scene, only on the pixels nothing covered.</summary>
+    private void DrawSky(in CameraView view)
+    {
+        var camera = view.Camera;
+        if (camera.ClearFlags != CameraClearFlags.Sky || camera.Sky == null)
         {
-            sky.Draw(view, camera.Sky);
+            return;
         }
+
+        sky.Draw(view, camera.Sky);
+        Count(1, 2);
+        active = ActiveProgram.None;
+        cullMode = ZMirror.CullOurBackFaces;
+        Rlgl.SetCullFace(cullMode);
+    }
+
+    private void Count(int calls, long drawnTriangles)
+    {
+        drawCalls += calls;
+        triangles += drawnTriangles;
     }
 
     /// <summary>Draws one mesh with the lit shader; false when the mesh has nothing to draw.</summary>
@@ -284,6 +330,7 @@ public sealed class SceneRenderer : IScenePass
         lit.SetReceiveShadows(item.ReceiveShadows);
         lit.SetModel(item.World);
         gpu.Draw();
+        Count(gpu.PieceCount, gpu.TriangleCount);
         return true;
     }
 
@@ -296,7 +343,7 @@ public sealed class SceneRenderer : IScenePass
             var material = terrain.MaterialOverride;
             if (material != null)
             {
-                if (DrawMesh(new DrawItem { Mesh = item.Chunk.Mesh, Material = material, World = item.World }, view, lighting, log))
+                if (DrawMesh(new DrawItem { Mesh = item.Detail.Mesh, Material = material, World = item.World }, view, lighting, log))
                 {
                     chunkCount++;
                 }
@@ -304,7 +351,7 @@ public sealed class SceneRenderer : IScenePass
                 continue;
             }
 
-            var gpu = terrainMeshes.Get(item.Chunk.Mesh, item.Chunk.Splat, frame, log);
+            var gpu = terrainMeshes.Get(item.Detail.Mesh, item.Detail.Splat, frame, log);
             if (gpu.PieceCount == 0)
             {
                 continue;
@@ -320,12 +367,13 @@ public sealed class SceneRenderer : IScenePass
             if (!ReferenceEquals(terrain, currentTerrain))
             {
                 currentTerrain = terrain;
-                terrainShader.SetLayers(terrain.Data!, textures, frame);
+                terrainShader.SetLayers(terrain, textures, frame, view.Quality.TerrainDetailDistance);
             }
 
             SetCulling(ZMirror.CullOurBackFaces);
             terrainShader.SetModel(item.World);
             gpu.Draw();
+            Count(gpu.PieceCount, gpu.TriangleCount);
             chunkCount++;
         }
     }
@@ -343,7 +391,9 @@ public sealed class SceneRenderer : IScenePass
         particleShader.SetSystem(system);
         BindTexture(0, textures.Get(system.Texture, frame));
         SetCulling(NoCulling);
-        particleCount += particles.Draw(system, item.World, view);
+        var drawn = particles.Draw(system, item.World, view);
+        particleCount += drawn;
+        Count(1, 2L * drawn);
         systemCount++;
     }
 
@@ -402,7 +452,7 @@ public sealed class SceneRenderer : IScenePass
     {
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
-        for (var unit = TerrainData.MaxLayers - 1; unit >= 0; unit--)
+        for (var unit = TerrainShader.TextureUnits - 1; unit >= 0; unit--)
         {
             Rlgl.ActiveTextureSlot(unit);
             Rlgl.DisableTexture();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Services;
 using Raylib_cs;
 
@@ -39,13 +40,22 @@ internal sealed class ShadowPass : IDisposable
         matrix = program.Location("shadowMatrix");
     }
 
+    /// <summary>Meshes drawn into the map by the last <see cref="Draw"/>, and their draw calls and triangles.</summary>
+    public int LastCasters { get; private set; }
+
+    public int LastDrawCalls { get; private set; }
+
+    public long LastTriangles { get; private set; }
+
     /// <summary>
-    /// Draws the casters into the map (made or remade at <paramref name="mapSize"/>) and returns the lighting with
-    /// the shadow set; the caller restores the viewport and framebuffer it draws into.
+    /// Draws the casters into the map (made or remade at the level's map size) and returns the lighting with the
+    /// shadow set, softened by the level's taps; the caller restores the viewport and framebuffer it draws into.
     /// </summary>
-    public FrameLighting Draw(ReadOnlySpan<DrawItem> casters, in CameraView view, in FrameLighting lighting, int mapSize, MeshCache meshes, long frame, DebugLog log)
+    public FrameLighting Draw(ReadOnlySpan<DrawItem> casters, in CameraView view, in FrameLighting lighting, QualitySettings quality, MeshCache meshes, long frame, DebugLog log)
     {
-        if (!Prepare(mapSize))
+        LastCasters = LastDrawCalls = 0;
+        LastTriangles = 0;
+        if (!Prepare(quality.ShadowMapSize))
         {
             return lighting;
         }
@@ -64,7 +74,7 @@ internal sealed class ShadowPass : IDisposable
         Uniform.SetMatrix(matrix, ZMirror.ToRaylib(shadowMatrix));
         foreach (ref readonly var item in casters)
         {
-            if (!item.CastShadows)
+            if (!item.CastShadows || !InsideBox(shadowMatrix, item))
             {
                 continue;
             }
@@ -74,6 +84,9 @@ internal sealed class ShadowPass : IDisposable
             {
                 Uniform.SetMatrix(model, ZMirror.ToRaylib(item.World));
                 gpu.Draw();
+                LastCasters++;
+                LastDrawCalls += gpu.PieceCount;
+                LastTriangles += gpu.TriangleCount;
             }
         }
 
@@ -83,13 +96,22 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.ActiveTextureSlot(TextureUnit);
         Rlgl.EnableTexture(depthTexture);
         Rlgl.ActiveTextureSlot(0);
-        return lighting.WithShadow(ZMirror.ToRaylib(shadowMatrix), 1f / size, Bias / (2f * Depth));
+        return lighting.WithShadow(ZMirror.ToRaylib(shadowMatrix), 1f / size, Bias / (2f * Depth), quality.ShadowTaps);
     }
 
     public void Dispose()
     {
         Release();
         program.Dispose();
+    }
+
+    /// <summary>Whether a caster's bounding sphere reaches into the box across the sunlight: nothing outside it can shade what the map covers.</summary>
+    private static bool InsideBox(in Matrix4x4 shadowMatrix, in DrawItem item)
+    {
+        var bounds = item.Mesh!.Bounds.Transform(item.World);
+        var centre = Vector3.Transform(bounds.Center, shadowMatrix);
+        var reach = 1f + (bounds.Extents.Length() / Reach);
+        return MathF.Abs(centre.X) <= reach && MathF.Abs(centre.Y) <= reach;
     }
 
     /// <summary>World to the sun's clip space: x and y across the box, z along the sunlight, each −1 to 1.</summary>

@@ -5,8 +5,9 @@ using EngineMesh = HeliRescue.Engine.Rendering.Mesh;
 namespace HeliRescue.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The gradient sky of a <see cref="SkyMaterial"/> with its sun disc, drawn over the whole viewport behind the
-/// scene: each pixel evaluates the sky along its own view direction, as <see cref="SkyMaterial.Evaluate"/> does.
+/// The gradient sky of a <see cref="SkyMaterial"/> with its sun disc, drawn after the opaque scene on the far
+/// plane, so only the pixels nothing covered pay for it: each evaluates the sky along its own view direction, as
+/// <see cref="SkyMaterial.Evaluate"/> does.
 /// </summary>
 internal sealed class SkyShader : IDisposable
 {
@@ -45,10 +46,10 @@ internal sealed class SkyShader : IDisposable
             null);
     }
 
-    /// <summary>Fills the viewport with the sky; depth and culling are off while it draws.</summary>
+    /// <summary>Fills the uncovered pixels of the viewport with the sky; depth writes and culling are off while it draws.</summary>
     public void Draw(in CameraView view, SkyMaterial sky)
     {
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         program.Use();

@@ -7,16 +7,22 @@ namespace HeliRescue.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Terrain chunks: up to four paint layers, each tiled by its own size in world units, blended by the weights
-/// each vertex carries in its colour; lit and fogged like every mesh. A terrain without layers is grey.
+/// each vertex carries in its colour; lit and fogged like every mesh. A terrain without layers is grey. Beyond
+/// the level's detail distance the terrain's baked base map stands in for the blend: one read instead of four.
 /// </summary>
 internal sealed class TerrainShader : IDisposable
 {
+    /// <summary>Texture units the terrain binds: its layers, then the base map.</summary>
+    public const int TextureUnits = TerrainData.MaxLayers + 1;
+
     private readonly ShaderProgram program;
     private readonly SceneUniforms scene;
     private readonly int model;
     private readonly int tint;
     private readonly int tiling;
     private readonly int present;
+    private readonly int baseMapScale;
+    private readonly int detailDistance;
 
     public TerrainShader()
     {
@@ -26,7 +32,10 @@ internal sealed class TerrainShader : IDisposable
         tint = program.Location("layerTint");
         tiling = program.Location("layerTiling");
         present = program.Location("layerPresent");
+        baseMapScale = program.Location("baseMapScale");
+        detailDistance = program.Location("detailDistance");
         program.Use();
+        Uniform.Set(program.Location("baseMap"), TerrainData.MaxLayers);
         Uniform.Set(program.Location("layer0"), 0);
         Uniform.Set(program.Location("layer1"), 1);
         Uniform.Set(program.Location("layer2"), 2);
@@ -40,9 +49,17 @@ internal sealed class TerrainShader : IDisposable
         scene.Set(view, frame);
     }
 
-    /// <summary>Binds the layers' textures to units 0 to 3 and sets their tints and tiling.</summary>
-    public void SetLayers(TerrainData data, TextureCache textures, long frame)
+    /// <summary>
+    /// Binds the layers' textures to units 0 to 3 and the base map to unit 4, and sets the layers' tints and
+    /// tiling and the distance from which the base map is drawn alone.
+    /// </summary>
+    public void SetLayers(Terrain terrain, TextureCache textures, long frame, float detailFrom)
     {
+        var data = terrain.Data!;
+        Rlgl.ActiveTextureSlot(TerrainData.MaxLayers);
+        Rlgl.EnableTexture(textures.Get(terrain.GetBaseMap(), frame));
+        Uniform.Set(baseMapScale, new Vector2(1f / data.Size.X, 1f / data.Size.Z));
+        Uniform.Set(detailDistance, detailFrom);
         Span<Vector4> tints = stackalloc Vector4[TerrainData.MaxLayers];
         Span<Vector4> tilings = stackalloc Vector4[TerrainData.MaxLayers];
         var presence = Vector4.Zero;

@@ -23,6 +23,14 @@ internal static unsafe class Uniform
         }
     }
 
+    public static void Set(int location, Vector2 value)
+    {
+        if (location >= 0)
+        {
+            Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
+        }
+    }
+
     public static void Set(int location, Vector3 value)
     {
         if (location >= 0)

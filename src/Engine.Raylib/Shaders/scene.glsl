@@ -8,10 +8,16 @@ uniform vec4 fogParams;      // mode (0 none, 1 linear, 2 exponential, 3 exponen
 
 uniform sampler2D shadowMap;  // depth seen from the sun
 uniform mat4 shadowMatrix;    // world to the sun's clip space
-uniform vec4 shadowParams;    // strength (0: no shadows), texel size, depth bias, unused
+uniform vec4 shadowParams;    // strength (0: no shadows), texel size, depth bias, taps (1, 4 or 9)
+
+float shadowTap(vec2 at, float depth)
+{
+    return depth > texture(shadowMap, at).r ? 0.0 : 1.0;
+}
 
 // How much sunlight reaches a world point: 1 in the open, down to 1 - strength in full shadow, softened over the
-// nine nearest texels. Points outside the sun's box are in the open.
+// level's taps (one texel, the four around the point, or the nine nearest). Points outside the sun's box are in
+// the open and read nothing.
 float sunShadow(vec3 world, vec3 normal)
 {
     if (shadowParams.x <= 0.0)
@@ -27,17 +33,33 @@ float sunShadow(vec3 world, vec3 normal)
 
     // Surfaces turned away from the sun need more bias against self-shadowing stripes.
     float bias = shadowParams.z * (1.0 + 3.0 * (1.0 - abs(dot(normal, -sunDirection))));
-    float open = 0.0;
-    for (int x = -1; x <= 1; x++)
+    float depth = p.z - bias;
+    float texel = shadowParams.y;
+    float open;
+    if (shadowParams.w < 1.5)
     {
-        for (int y = -1; y <= 1; y++)
+        open = shadowTap(p.xy, depth);
+    }
+    else if (shadowParams.w < 4.5)
+    {
+        open = 0.25 * (shadowTap(p.xy + vec2(-0.5, -0.5) * texel, depth) + shadowTap(p.xy + vec2(0.5, -0.5) * texel, depth) +
+                       shadowTap(p.xy + vec2(-0.5, 0.5) * texel, depth) + shadowTap(p.xy + vec2(0.5, 0.5) * texel, depth));
+    }
+    else
+    {
+        open = 0.0;
+        for (int x = -1; x <= 1; x++)
         {
-            float nearest = texture(shadowMap, p.xy + vec2(x, y) * shadowParams.y).r;
-            open += p.z - bias > nearest ? 0.0 : 1.0;
+            for (int y = -1; y <= 1; y++)
+            {
+                open += shadowTap(p.xy + vec2(x, y) * texel, depth);
+            }
         }
+
+        open /= 9.0;
     }
 
-    return 1.0 - shadowParams.x * (1.0 - open / 9.0);
+    return 1.0 - shadowParams.x * (1.0 - open);
 }
 
 vec3 sceneLight(vec3 normal, float sunlight)

@@ -7,5 +7,6 @@ out vec2 fragNdc;
 void main()
 {
     fragNdc = vertexPosition.xy;
-    gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+    // On the far plane: the depth test leaves it only the pixels nothing else covered.
+    gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
 }

@@ -13,6 +13,9 @@ uniform sampler2D layer3;
 uniform vec4 layerTint[4];
 uniform vec4 layerTiling[4]; // xy: 1 / tile size, zw: tile offset
 uniform vec4 layerPresent;   // 1 for each layer the terrain has
+uniform sampler2D baseMap;   // the layers baked into one texture across the terrain
+uniform vec2 baseMapScale;   // 1 / the terrain's size
+uniform float detailDistance; // the blend fades into the base map over the last fifth of this (0: base map only)
 
 #include "scene.glsl"
 
@@ -23,22 +26,38 @@ vec3 layerColor(sampler2D layer, int i)
     return texture(layer, fragLocal * layerTiling[i].xy + layerTiling[i].zw).rgb * layerTint[i].rgb;
 }
 
-void main()
+vec3 blendedLayers()
 {
     vec4 w = fragWeights * layerPresent;
     float total = w.x + w.y + w.z + w.w;
-    vec3 albedo;
     if (total < 1e-4)
     {
-        albedo = layerColor(layer0, 0);
+        return layerColor(layer0, 0);
+    }
+
+    return (layerColor(layer0, 0) * w.x + layerColor(layer1, 1) * w.y +
+            layerColor(layer2, 2) * w.z + layerColor(layer3, 3) * w.w) / total;
+}
+
+void main()
+{
+    float distance = length(fragViewPosition);
+    float far = detailDistance > 0.0 ? clamp((distance - 0.8 * detailDistance) / (0.2 * detailDistance), 0.0, 1.0) : 1.0;
+    vec3 albedo;
+    if (far >= 1.0)
+    {
+        albedo = texture(baseMap, fragLocal * baseMapScale).rgb;
+    }
+    else if (far <= 0.0)
+    {
+        albedo = blendedLayers();
     }
     else
     {
-        albedo = (layerColor(layer0, 0) * w.x + layerColor(layer1, 1) * w.y +
-                  layerColor(layer2, 2) * w.z + layerColor(layer3, 3) * w.w) / total;
+        albedo = mix(blendedLayers(), texture(baseMap, fragLocal * baseMapScale).rgb, far);
     }
 
     vec3 normal = normalize(fragNormal);
     vec3 color = albedo * sceneLight(normal, sunShadow(fragWorldPosition, normal));
-    finalColor = vec4(applyFog(color, length(fragViewPosition), 0.0), 1.0);
+    finalColor = vec4(applyFog(color, distance, 0.0), 1.0);
 }

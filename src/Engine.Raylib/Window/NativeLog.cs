@@ -93,6 +93,11 @@ public static unsafe class NativeLog
         Action<string>? failed;
         lock (Gate)
         {
+            if (starting)
+            {
+                GraphicsRenderer.Notice(message);
+            }
+
             if (!starting && level < TraceLogLevel.Warning)
             {
                 return;

@@ -13,23 +13,6 @@ public sealed class Terrain : Component
     private TerrainData? data;
     private int chunkCells = 64;
 
-    private readonly List<TerrainChunk> chunks = [];
-
-    [NotCopied]
-    private TerrainData? chunksData;
-
-    [NotCopied]
-    private int chunksVersion;
-
-    [NotCopied]
-    private int chunksCells;
-
-    [NotCopied]
-    private Texture2D? baseMap;
-
-    [NotCopied]
-    private int baseMapVersion;
-
     public TerrainData? Data
     {
         get => data;
@@ -54,24 +37,11 @@ public sealed class Terrain : Component
     /// <summary>Terrain-local to world: a translation to the object's position.</summary>
     public Matrix4x4 LocalToWorldMatrix => Matrix4x4.CreateTranslation(Transform.Position);
 
-    /// <summary>The surface pieces, current with the data (empty without data).</summary>
-    public IReadOnlyList<TerrainChunk> Chunks
-    {
-        get
-        {
-            if (data == null)
-            {
-                chunks.Clear();
-                chunksData = null;
-            }
-            else if (chunksData != data || chunksVersion != data.Version || chunksCells != chunkCells)
-            {
-                BuildChunks(data);
-            }
-
-            return chunks;
-        }
-    }
+    /// <summary>
+    /// The surface pieces, current with the data (empty without data). The data keeps them, so terrains over the
+    /// same data (a scene loaded again) share one set.
+    /// </summary>
+    public IReadOnlyList<TerrainChunk> Chunks => data == null ? [] : data.GetChunks(chunkCells);
 
     /// <summary>Creates a live object carrying a terrain of <paramref name="terrainData"/>.</summary>
     public static Terrain CreateTerrainObject(Runtime runtime, TerrainData terrainData, string name = "Terrain")
@@ -94,53 +64,10 @@ public sealed class Terrain : Component
         return data == null ? Vector3.UnitY : data.GetNormal(worldPosition.X - origin.X, worldPosition.Z - origin.Z);
     }
 
-    /// <summary>The layers painted into one texture, baked again only after the data changed.</summary>
-    public Texture2D? GetBaseMap()
-    {
-        if (data == null)
-        {
-            return null;
-        }
-
-        if (baseMap == null || baseMapVersion != data.Version || baseMap.Width != BaseMapResolution)
-        {
-            baseMap = data.BakeBaseMap(BaseMapResolution);
-            baseMapVersion = data.Version;
-        }
-
-        return baseMap;
-    }
+    /// <summary>The layers painted into one texture, kept by the data and baked again only after it changed.</summary>
+    public Texture2D? GetBaseMap() => data?.GetBaseMap(BaseMapResolution);
 
     private protected override void OnBecameEnabled() => Runtime.Rendering.Terrains.Add(this);
 
     private protected override void OnBecameDisabled() => Runtime.Rendering.Terrains.Remove(this);
-
-    private void BuildChunks(TerrainData source)
-    {
-        chunks.Clear();
-        var last = source.Resolution - 1;
-        for (var z0 = 0; z0 < last; z0 += chunkCells)
-        {
-            for (var x0 = 0; x0 < last; x0 += chunkCells)
-            {
-                var x1 = Math.Min(x0 + chunkCells, last);
-                var z1 = Math.Min(z0 + chunkCells, last);
-                var splat = new Color[(x1 - x0 + 1) * (z1 - z0 + 1)];
-                var i = 0;
-                for (var z = z0; z <= z1; z++)
-                {
-                    for (var x = x0; x <= x1; x++)
-                    {
-                        splat[i++] = Color.FromVector4(source.GetSplat(x, z));
-                    }
-                }
-
-                chunks.Add(new TerrainChunk(source.CreateMesh(x0, z0, x1, z1), splat));
-            }
-        }
-
-        chunksData = source;
-        chunksVersion = source.Version;
-        chunksCells = chunkCells;
-    }
 }

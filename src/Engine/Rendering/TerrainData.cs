@@ -16,6 +16,15 @@ public sealed class TerrainData
     private readonly Vector4[] splat;
     private TerrainLayer[] layers = [];
 
+    /// <summary>Grid steps of the coarser details of each chunk.</summary>
+    private static readonly int[] CoarserSteps = [2, 4];
+
+    private TerrainChunk[] chunks = [];
+    private int chunksVersion;
+    private int chunksCells;
+    private Texture2D? baseMap;
+    private int baseMapVersion;
+
     /// <summary>A flat terrain of <paramref name="resolution"/> × <paramref name="resolution"/> points.</summary>
     /// <param name="resolution">Grid points per side, at least 2.</param>
     /// <param name="size">Width (x), height scale (y) and length (z) in world units.</param>
@@ -132,6 +141,49 @@ public sealed class TerrainData
         return Vector4.Lerp(near, far, tz);
     }
 
+    /// <summary>
+    /// The surface cut into chunks of <paramref name="cells"/> cells a side, built (in parallel) after a change
+    /// or for another size, and otherwise the same set for every terrain drawing this data.
+    /// </summary>
+    public IReadOnlyList<TerrainChunk> GetChunks(int cells)
+    {
+        if (chunksVersion != Version || chunksCells != cells)
+        {
+            chunks = BuildChunks(cells);
+            chunksVersion = Version;
+            chunksCells = cells;
+        }
+
+        return chunks;
+    }
+
+    /// <summary>Kept out of <see cref="GetChunks"/>, which would otherwise allocate the parallel loop's captures on every call.</summary>
+    private TerrainChunk[] BuildChunks(int cells)
+    {
+        var last = Resolution - 1;
+        var across = (last + cells - 1) / cells;
+        var built = new TerrainChunk[across * across];
+        Parallel.For(0, built.Length, i =>
+        {
+            var x0 = i % across * cells;
+            var z0 = i / across * cells;
+            built[i] = CreateChunk(x0, z0, Math.Min(x0 + cells, last), Math.Min(z0 + cells, last));
+        });
+        return built;
+    }
+
+    /// <summary>The layers baked into one texture of <paramref name="size"/> texels a side, baked again only after a change.</summary>
+    public Texture2D GetBaseMap(int size)
+    {
+        if (baseMap == null || baseMapVersion != Version || baseMap.Width != size)
+        {
+            baseMap = BakeBaseMap(size);
+            baseMapVersion = Version;
+        }
+
+        return baseMap;
+    }
+
     /// <summary>The whole surface as one mesh (uv 0..1 across it).</summary>
     public Mesh CreateMesh() => CreateMesh(0, 0, Resolution - 1, Resolution - 1);
 
@@ -148,20 +200,27 @@ public sealed class TerrainData
 
     /// <summary>
     /// Paints the layers into one texture spanning the terrain (each layer tiled by its size, blended by the
-    /// weights): a single-texture stand-in for renderers without a splat shader. Without layers it is grey.
+    /// weights): a single-texture stand-in for renderers without a splat shader, and what the terrain shows
+    /// far away. Without layers it is grey. Rows are painted in parallel: nothing here writes but the pixels.
     /// </summary>
     public Texture2D BakeBaseMap(int size)
     {
         var texture = new Texture2D(size, size) { Name = "Terrain Base Map", Wrap = TextureWrap.Clamp };
-        for (var y = 0; y < size; y++)
+        var pixels = texture.Pixels;
+        Parallel.For(0, size, y =>
         {
             for (var x = 0; x < size; x++)
             {
                 var local = new Vector2((x + 0.5f) / size * Size.X, (y + 0.5f) / size * Size.Z);
-                texture.SetPixel(x, y, BlendedColor(local));
+                var color = BlendedColor(local);
+                var i = ((y * size) + x) * 4;
+                pixels[i] = Color.ToByte(color.R);
+                pixels[i + 1] = Color.ToByte(color.G);
+                pixels[i + 2] = Color.ToByte(color.B);
+                pixels[i + 3] = Color.ToByte(color.A);
             }
-        }
-
+        });
+        texture.MarkChanged();
         return texture;
     }
 
@@ -192,6 +251,37 @@ public sealed class TerrainData
     /// <summary>A mesh over grid points (x0, z0) to (x1, z1) inclusive, in terrain-local space.</summary>
     internal Mesh CreateMesh(int x0, int z0, int x1, int z1) =>
         HeightFieldMesh.Build("Terrain", heights, x0, z0, x1, z1, CellSize, HeightScale);
+
+    private TerrainChunk CreateChunk(int x0, int z0, int x1, int z1)
+    {
+        var details = new List<TerrainChunkDetail>(CoarserSteps.Length + 1) { CreateChunkDetail(x0, z0, x1, z1, 1) };
+        foreach (var step in CoarserSteps)
+        {
+            if (Math.Min(x1 - x0, z1 - z0) >= 2 * step)
+            {
+                details.Add(CreateChunkDetail(x0, z0, x1, z1, step));
+            }
+        }
+
+        return new TerrainChunk(details);
+    }
+
+    /// <summary>
+    /// A chunk over grid points (x0, z0) to (x1, z1) through every <paramref name="step"/>-th point, with each
+    /// vertex's layer weights; coarser than full detail it hangs a skirt of a step's width below its edges.
+    /// </summary>
+    private TerrainChunkDetail CreateChunkDetail(int x0, int z0, int x1, int z1, int step)
+    {
+        var skirt = step > 1 ? step * MathF.Max(CellSize.X, CellSize.Y) : 0f;
+        var mesh = HeightFieldMesh.Build("Terrain", heights, x0, z0, x1, z1, CellSize, HeightScale, step, skirt, out var sources);
+        var weights = new Color[sources.Count];
+        for (var i = 0; i < weights.Length; i++)
+        {
+            weights[i] = Color.FromVector4(GetSplat(sources[i].X, sources[i].Z));
+        }
+
+        return new TerrainChunkDetail(mesh, weights);
+    }
 
     private Vector3 GridNormal(int x, int z, Vector2 cell) => HeightFieldMesh.NormalAt(heights, x, z, cell, HeightScale);
 

@@ -3,23 +3,22 @@ using HeliRescue.Engine.Rendering;
 namespace HeliRescue.Engine.Services;
 
 /// <summary>
-/// The graphics quality level, 0 (fastest) to 6 (finest), as the drawing uses it. The menu offers 1, 3 and 6.
+/// The graphics quality level, 0 (fastest) to 6 (finest), as the drawing uses it: the same levels, names and
+/// settings as <see cref="Rendering.QualityLevels"/>. The menu offers 1, 3 and 6.
 /// </summary>
 public sealed class QualityLevels
 {
-    public const int Lowest = 0;
-    public const int Highest = 6;
-
-    private static readonly string[] LevelNames = ["Fastest", "Low", "Simple", "Medium", "Good", "Fine", "High"];
+    public const int Lowest = Rendering.QualityLevels.Lowest;
+    public const int Highest = Rendering.QualityLevels.Highest;
 
     private readonly RenderWorld rendering;
 
     internal QualityLevels(RenderWorld rendering) => this.rendering = rendering;
 
-    /// <summary>The names of the levels, by level.</summary>
-    public IReadOnlyList<string> Names => LevelNames;
+    /// <summary>The levels' settings, by level: the drawing's own table.</summary>
+    public IReadOnlyList<QualitySettings> Levels => Rendering.QualityLevels.All;
 
-    public int Count => LevelNames.Length;
+    public int Count => Rendering.QualityLevels.Count;
 
     /// <summary>The current level; a level outside 0 to 6 is brought to the nearest one.</summary>
     public int Level
@@ -29,5 +28,5 @@ public sealed class QualityLevels
     }
 
     /// <summary>The current level's name.</summary>
-    public string Name => LevelNames[Math.Clamp(Level, Lowest, Highest)];
+    public string Name => rendering.CurrentQuality.Name;
 }

@@ -4,9 +4,9 @@ using HeliRescue.Engine.Rendering;
 namespace HeliRescue.Game.Content.Assets;
 
 /// <summary>
-/// The shared materials of one build of the gameplay scene. Most of the world is drawn with
-/// <see cref="Painted"/> (white, so vertex colours show as they are); textured surfaces scale their texture by
-/// the coordinates their meshes carry (world metres divided by the tile size).
+/// The shared materials of one build of the gameplay scene, over textures painted once per process. Most of the
+/// world is drawn with <see cref="Painted"/> (white, so vertex colours show as they are); textured surfaces scale
+/// their texture by the coordinates their meshes carry (world metres divided by the tile size).
 /// </summary>
 public sealed class MaterialLibrary
 {
@@ -14,21 +14,21 @@ public sealed class MaterialLibrary
     {
         Painted = new Material { Name = "Painted" };
         PaintedTwoSided = new Material { Name = "Painted Two-Sided", DoubleSided = true };
-        OfficeFacade = Textured("Office Facade", SurfaceTextures.OfficeFacade());
-        ResidentialFacade = Textured("Residential Facade", SurfaceTextures.ResidentialFacade());
-        Road = Textured("Road", SurfaceTextures.Road());
-        Asphalt = Textured("Asphalt", TextureKit.Asphalt(128, 37));
-        Concrete = Textured("Concrete", SurfaceTextures.Concrete());
-        Paving = Textured("Paving", SurfaceTextures.Paving());
-        Wood = Textured("Wood", SurfaceTextures.Wood());
-        Wheat = Textured("Wheat", SurfaceTextures.Crops(new Color(0.86f, 0.72f, 0.32f), 401));
-        Greens = Textured("Greens", SurfaceTextures.Crops(new Color(0.36f, 0.58f, 0.2f), 402));
-        Pitch = Textured("Pitch", SurfaceTextures.Pitch());
-        Helipad = Textured("Helipad", TextureKit.Helipad());
+        OfficeFacade = Textured("Office Facade", () => SurfaceTextures.OfficeFacade());
+        ResidentialFacade = Textured("Residential Facade", () => SurfaceTextures.ResidentialFacade());
+        Road = Textured("Road", () => SurfaceTextures.Road());
+        Asphalt = Textured("Asphalt", () => TextureKit.Asphalt(128, 37));
+        Concrete = Textured("Concrete", () => SurfaceTextures.Concrete());
+        Paving = Textured("Paving", () => SurfaceTextures.Paving());
+        Wood = Textured("Wood", () => SurfaceTextures.Wood());
+        Wheat = Textured("Wheat", () => SurfaceTextures.Crops(new Color(0.86f, 0.72f, 0.32f), 401));
+        Greens = Textured("Greens", () => SurfaceTextures.Crops(new Color(0.36f, 0.58f, 0.2f), 402));
+        Pitch = Textured("Pitch", () => SurfaceTextures.Pitch());
+        Helipad = Textured("Helipad", () => TextureKit.Helipad());
         Water = new Material
         {
             Name = "Water",
-            Texture = TextureKit.Water(),
+            Texture = Kept("Water", () => TextureKit.Water()),
             Shader = ShaderKind.Transparent,
             DoubleSided = true,
             Color = new Color(0.85f, 0.95f, 1f, 0.92f),
@@ -41,7 +41,7 @@ public sealed class MaterialLibrary
         LightBeam = new Material
         {
             Name = "Light Beam",
-            Texture = SurfaceTextures.BeaconGlow(),
+            Texture = Kept("Light Beam", () => SurfaceTextures.BeaconGlow()),
             Shader = ShaderKind.Additive,
             DoubleSided = true,
         };
@@ -108,5 +108,8 @@ public sealed class MaterialLibrary
         return material;
     }
 
-    private static Material Textured(string name, Texture2D texture) => new() { Name = name, Texture = texture };
+    private static Material Textured(string name, Func<Texture2D> paint) => new() { Name = name, Texture = Kept(name, paint) };
+
+    /// <summary>The surface textures come out the same every time: painted once per process.</summary>
+    private static Texture2D Kept(string name, Func<Texture2D> paint) => ContentCache.Get("Texture " + name, paint);
 }

@@ -3,13 +3,15 @@ using HeliRescue.Engine;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Content.Assets;
 
 namespace HeliRescue.Game.Content.Map;
 
 /// <summary>
 /// Makes the terrain: its height map and paint from <see cref="TerrainShaper"/>, a drawing <see cref="Terrain"/>
 /// and the landing-ground collider. The collider's object stays at the world origin with the terrain's offset
-/// built into its vertices, which keeps the one-time shape build of the whole map cheap.
+/// built into its vertices, which keeps the one-time shape build of the whole map cheap. The surface is the
+/// same on every load, so it is made once per process and its chunks and base map with it.
 /// </summary>
 public static class TerrainBuilder
 {
@@ -20,6 +22,25 @@ public static class TerrainBuilder
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(shaper);
+        var origin = new Vector3(-MapLayout.HalfSize, MapLayout.TerrainBase, -MapLayout.HalfSize);
+        var surface = ContentCache.Get("Map Terrain", () => BuildSurface(shaper, origin));
+        var terrainObject = new GameObject(runtime, "Terrain", parent) { Layer = LandingGroundLayer };
+        terrainObject.Transform.Position = origin;
+        var terrain = terrainObject.AddComponent<Terrain>(t =>
+        {
+            t.Data = surface.Data;
+            t.ChunkCells = 32;
+            t.BaseMapResolution = 1024;
+        });
+
+        var groundObject = new GameObject(runtime, "Ground", parent) { Layer = LandingGroundLayer };
+        var ground = groundObject.AddComponent<MeshCollider>();
+        ground.SetTriangles(surface.GroundVertices, surface.GroundTriangles);
+        return (terrain, ground);
+    }
+
+    private static TerrainSurface BuildSurface(TerrainShaper shaper, Vector3 origin)
+    {
         var resolution = MapLayout.TerrainResolution;
         var size = 2f * MapLayout.HalfSize;
         var data = new TerrainData(resolution, new Vector3(size, MapLayout.TerrainHeightScale, size));
@@ -37,25 +58,12 @@ public static class TerrainBuilder
         data.SetLayers(TerrainPainter.Layers());
         TerrainPainter.Paint(data, heights, RoadPlan.All);
 
-        var origin = new Vector3(-MapLayout.HalfSize, MapLayout.TerrainBase, -MapLayout.HalfSize);
-        var terrainObject = new GameObject(runtime, "Terrain", parent) { Layer = LandingGroundLayer };
-        terrainObject.Transform.Position = origin;
-        var terrain = terrainObject.AddComponent<Terrain>(t =>
-        {
-            t.Data = data;
-            t.ChunkCells = 64;
-            t.BaseMapResolution = 1024;
-        });
-
         data.GetCollisionData(out var vertices, out var triangles);
         for (var i = 0; i < vertices.Length; i++)
         {
             vertices[i] += origin;
         }
 
-        var groundObject = new GameObject(runtime, "Ground", parent) { Layer = LandingGroundLayer };
-        var ground = groundObject.AddComponent<MeshCollider>();
-        ground.SetTriangles(vertices, triangles);
-        return (terrain, ground);
+        return new TerrainSurface(data, vertices, triangles);
     }
 }

@@ -49,6 +49,34 @@ public sealed class ShadowTests(RenderTestWindow window)
         Assert.Equal(shaded ? Albedo * (Ambient + (Sun * (1f - Strength))) : Albedo * (Ambient + Sun), under, Tolerance);
     }
 
+    /// <summary>The level changes while the scene runs, and the next frame follows it: no restart, no reload.</summary>
+    [Fact]
+    public void ChangingTheLevelWhileRunningTurnsTheShadowOnAndOffFromTheNextFrame()
+    {
+        using var scene = new SceneFixture(window);
+        var camera = scene.Do(rt =>
+        {
+            rt.Rendering.QualityLevel = 1;
+            TestScene.Ambient(rt, Ambient);
+            TestScene.Sun(rt, -Vector3.UnitY, Sun).ShadowStrength = Strength;
+            TestScene.Ground(rt, 40f, new Color(Albedo, Albedo, Albedo));
+            TestScene.Box(rt, new Vector3(0f, 3f, 0f), 2f, new Color(0.9f, 0.1f, 0.1f));
+            return TestScene.Camera(rt, new Vector3(0f, 4f, -10f), Vector3.Zero, Color.Black);
+        });
+        var lit = Albedo * (Ambient + Sun);
+        var shaded = Albedo * (Ambient + (Sun * (1f - Strength)));
+
+        // Casters: the box and the ground, both inside the sun's box.
+        foreach (var (level, expected, casters) in new[] { (1, lit, 0), (6, shaded, 2), (3, shaded, 2), (1, lit, 0) })
+        {
+            scene.Do(rt => rt.Rendering.QualityLevel = level);
+            var frame = scene.DrawFrame();
+
+            Assert.Equal(expected, PixelProbe.Brightness(PixelProbe.ColorAt(camera, Vector3.Zero, frame)), Tolerance);
+            Assert.Equal(casters, scene.LastStats.ShadowCasters);
+        }
+    }
+
     [Fact]
     public void ASurfaceFacingTheSunDoesNotShadeItself()
     {

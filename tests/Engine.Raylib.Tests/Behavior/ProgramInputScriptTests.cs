@@ -145,6 +145,22 @@ public sealed class ProgramInputScriptTests
     }
 
     [Theory]
+    [InlineData("--quality 0", 0)]
+    [InlineData("--quality 3", 3)]
+    [InlineData("--quality 6", 6)]
+    public void TheQualityIsReadFromZeroToSix(string commandLine, int quality)
+    {
+        Assert.True(LaunchOptionsParser.TryParse(commandLine.Split(' '), out var options, out var error), error);
+        Assert.Equal(quality, options.Quality);
+        Assert.True(LaunchOptionsParser.TryParse([], out var none, out error), error);
+        Assert.Null(none.Quality);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--quality", "7" }, "option --quality: \"7\" is not a whole number from 0 to 6")]
+    [InlineData(new[] { "--quality", "-1" }, "option --quality: \"-1\" is not a whole number from 0 to 6")]
+    [InlineData(new[] { "--quality", "high" }, "option --quality: \"high\" is not a whole number from 0 to 6")]
+    [InlineData(new[] { "--quality" }, "option --quality: a value is missing")]
     [InlineData(new[] { "--mode", "race" }, "option --mode: \"race\" is neither free nor challange")]
     [InlineData(new[] { "--level", "five" }, "option --level: \"five\" is not a whole number from 1 to 20")]
     [InlineData(new[] { "--level", "0" }, "option --level: \"0\" is not a whole number from 1 to 20")]

@@ -103,6 +103,20 @@ public sealed class ProgramLaunchTests
         Assert.Equal(7, SavedLevel(data.Path));
     }
 
+    [Fact]
+    public void TheQualityOptionIsSavedBeforeTheGameStartsAndABadOneEndsItWithStatusTwo()
+    {
+        using var data = new TemporaryFolder("helirescue-quality");
+        var run = ProgramProcess.Run("--headless", "--frames", "2", "--quality", "4", "--data-dir", data.Path);
+        Assert.True(run.Status == 0, $"the program ended with {run.Status}: {run.Errors}");
+
+        Assert.Equal(4, Saved(data.Path, static p => p.GetGameQuality()));
+        var bad = ProgramProcess.Run("--headless", "--frames", "2", "--quality", "9", "--data-dir", data.Path);
+        Assert.Equal(2, bad.Status);
+        Assert.Equal("HeliRescue: option --quality: \"9\" is not a whole number from 0 to 6", bad.Errors.Trim());
+        Assert.Equal(4, Saved(data.Path, static p => p.GetGameQuality()));
+    }
+
     private static int SavedHelicopter(string dataDirectory) => Saved(dataDirectory, static p => p.GetSelectedPlayerValue());
 
     private static int SavedLevel(string dataDirectory) => Saved(dataDirectory, static p => p.GetCurrentLevel());

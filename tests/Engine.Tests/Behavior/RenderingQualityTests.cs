@@ -36,7 +36,16 @@ public sealed class RenderingQualityTests
             Assert.True(levels[i].AntiAliasing >= levels[i - 1].AntiAliasing, $"anti-aliasing at {i}");
             Assert.True(levels[i].ParticleFraction >= levels[i - 1].ParticleFraction, $"particles at {i}");
             Assert.True(levels[i].LodBias > levels[i - 1].LodBias, $"lod bias at {i}");
+            Assert.True(levels[i].TerrainDetailDistance > levels[i - 1].TerrainDetailDistance, $"terrain detail at {i}");
+            Assert.True(levels[i].TerrainLodDistance > levels[i - 1].TerrainLodDistance, $"terrain lod at {i}");
+            Assert.True(levels[i].ShadowTaps >= levels[i - 1].ShadowTaps, $"shadow taps at {i}");
+            Assert.True(levels[i].RenderScale >= levels[i - 1].RenderScale, $"render scale at {i}");
         }
+
+        // From the menu's lowest level up, edges are smoothed and the picture is drawn at full size.
+        Assert.All(levels.Skip(1), l => Assert.True(l.EdgeSmoothing && l.RenderScale == 1f, l.Name));
+        Assert.All(levels, l => Assert.InRange(l.RenderScale, 0.5f, 1f));
+        Assert.All(levels, l => Assert.Contains(l.ShadowTaps, l.Shadows ? new[] { 1, 4, 9 } : new[] { 0 }));
 
         Assert.All(levels, l => Assert.Contains(l.AntiAliasing, new[] { 0, 2, 4, 8 }));
         Assert.All(levels, l => Assert.Equal(l.Shadows, l.ShadowMapSize > 0));
@@ -70,4 +79,16 @@ public sealed class RenderingQualityTests
     [InlineData(0, 5f, 3f, true)]
     public void DistantAndTinyThingsAreSkippedByLevel(int level, float radius, float distance, bool draw) =>
         Assert.Equal(draw, QualityLevels.Get(level).ShouldDraw(radius, distance));
+
+    /// <summary>Level, a chunk's nearest distance, the detail it is drawn at: full, then half, then quarter, each step twice as far.</summary>
+    [Theory]
+    [InlineData(1, 0f, 0)]
+    [InlineData(1, 119f, 0)]
+    [InlineData(1, 120f, 1)]
+    [InlineData(1, 239f, 1)]
+    [InlineData(1, 240f, 2)]
+    [InlineData(6, 240f, 0)]
+    [InlineData(6, 5000f, 2)]
+    public void FartherTerrainIsDrawnCoarser(int level, float distance, int detail) =>
+        Assert.Equal(detail, QualityLevels.Get(level).TerrainDetailLevel(distance));
 }

@@ -114,6 +114,55 @@ public sealed class RenderingTerrainTests
         AssertVector(new Vector3(100f, 0f, 100f), union.Size, "chunks size");
     }
 
+    /// <summary>Cells a side, then the triangles of each detail of the chunk (skirts included past full detail).</summary>
+    [Theory]
+    [InlineData(16, new[] { 16 * 16 * 2, (8 * 8 * 2) + (4 * 8 * 4), (4 * 4 * 2) + (4 * 4 * 4) })]
+    [InlineData(8, new[] { 8 * 8 * 2, (4 * 4 * 2) + (4 * 4 * 4), (2 * 2 * 2) + (4 * 2 * 4) })]
+    [InlineData(3, new[] { 3 * 3 * 2 })]
+    public void FarDetailsTakeEverySecondAndFourthPointWithASkirtAndKeepTheWeights(int cells, int[] triangles)
+    {
+        using var engine = new EngineFixture();
+        var data = new TerrainData(cells + 1, new Vector3(100f, 20f, 100f));
+        data.SetHeight(cells, cells, 1f);
+        data.SetSplat(cells, cells, Vector4.UnitW);
+        var terrain = Terrain.CreateTerrainObject(engine.Runtime, data);
+        terrain.ChunkCells = Math.Max(8, cells);
+
+        var chunk = Assert.Single(terrain.Chunks);
+
+        Assert.Equal(triangles, chunk.Details.Select(d => d.Mesh.TriangleCount));
+        Assert.Same(chunk.Details[^1], chunk.Detail(99));
+        foreach (var detail in chunk.Details)
+        {
+            Assert.Equal(detail.Mesh.VertexCount, detail.Splat.Length);
+            var corner = Array.FindIndex(detail.Mesh.Vertices, v => v == new Vector3(100f, 20f, 100f));
+            Assert.True(corner >= 0, "the far corner is kept at every detail");
+            Assert.Equal(Color.FromVector4(Vector4.UnitW), detail.Splat[corner]);
+            Assert.Equal(100f, detail.Mesh.Bounds.Size.X, 3);
+        }
+    }
+
+    [Fact]
+    public void TerrainsOverTheSameDataShareOneSetOfChunksAndBaseMapUntilItChanges()
+    {
+        using var engine = new EngineFixture();
+        var data = SmallTerrain();
+        var first = Terrain.CreateTerrainObject(engine.Runtime, data);
+        var second = Terrain.CreateTerrainObject(engine.Runtime, data);
+        first.BaseMapResolution = second.BaseMapResolution = 4;
+
+        Assert.Same(first.Chunks, second.Chunks);
+        Assert.Same(first.GetBaseMap(), second.GetBaseMap());
+        var before = first.Chunks;
+        var map = first.GetBaseMap();
+
+        data.SetHeight(0, 0, 0.5f);
+
+        Assert.NotSame(before, second.Chunks);
+        Assert.Same(first.Chunks, second.Chunks);
+        Assert.NotSame(map, second.GetBaseMap());
+    }
+
     [Fact]
     public void ChunksAreRebuiltOnlyAfterTheDataChanged()
     {

@@ -1,4 +1,5 @@
 using HeliRescue.Engine.Tests.Support;
+using RenderingLevels = HeliRescue.Engine.Rendering.QualityLevels;
 
 namespace HeliRescue.Engine.Tests.Behavior;
 
@@ -21,16 +22,23 @@ public sealed class ServicesQualityTests
 
         Assert.Equal(expected, quality.Level);
         Assert.Equal(expected, engine.Runtime.Rendering.QualityLevel);
-        Assert.Equal(quality.Names[expected], quality.Name);
+        Assert.Same(engine.Runtime.Rendering.CurrentQuality, quality.Levels[expected]);
+        Assert.Equal(engine.Runtime.Rendering.CurrentQuality.Name, quality.Name);
     }
 
     [Fact]
-    public void EveryLevelHasItsOwnName()
+    public void TheServicesOfferTheDrawingsOwnTableWithANameForEveryLevel()
     {
         using var engine = new EngineFixture();
-        var names = engine.Runtime.Services.Quality.Names;
+        var levels = engine.Runtime.Services.Quality.Levels;
 
-        Assert.Equal(7, names.Count);
-        Assert.Equal(names.Count, new HashSet<string>(names).Count);
+        Assert.Same(RenderingLevels.All, levels);
+        Assert.Equal(7, engine.Runtime.Services.Quality.Count);
+        var names = new HashSet<string>();
+        for (var i = 0; i < levels.Count; i++)
+        {
+            Assert.Equal(i, levels[i].Index);
+            Assert.True(names.Add(levels[i].Name), $"level {i} repeats the name {levels[i].Name}");
+        }
     }
 }

@@ -1,0 +1,23 @@
+using System.Collections.Concurrent;
+
+namespace HeliRescue.Game.Content.Assets;
+
+/// <summary>
+/// Content that comes out the same on every build of a scene (the map's terrain, the surface textures), made once
+/// per process and handed to every later load under the name of what it is. Each name holds one value, so loads
+/// reuse it instead of piling up copies; what goes in here must not be changed by play.
+/// </summary>
+public static class ContentCache
+{
+    private static readonly ConcurrentDictionary<string, Lazy<object>> Entries = new(StringComparer.Ordinal);
+
+    /// <summary>The value kept under <paramref name="key"/>, made by <paramref name="build"/> the first time (once, even when loads race).</summary>
+    public static T Get<T>(string key, Func<T> build)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(build);
+        var entry = Entries.GetOrAdd(key, _ => new Lazy<object>(() => build(), LazyThreadSafetyMode.ExecutionAndPublication));
+        return entry.Value as T ?? throw new InvalidOperationException($"The content '{key}' is kept as {entry.Value.GetType().Name}, not {typeof(T).Name}.");
+    }
+}

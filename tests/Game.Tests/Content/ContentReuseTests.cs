@@ -1,0 +1,64 @@
+using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Content.Assets;
+using HeliRescue.Game.State;
+using HeliRescue.Game.Tests.Support;
+using ContentScenes = HeliRescue.Game.Content.Scenes;
+
+namespace HeliRescue.Game.Tests.Content;
+
+/// <summary>What every load builds the same is built once per process and handed to the next load.</summary>
+public sealed class ContentReuseTests
+{
+    [Fact]
+    public void ALoadAgainReusesTheTerrainItsChunksAndTheTexturesButNotTheObjects()
+    {
+        using var game = new GameFixture();
+        game.LoadRealGameplay(GameMode.Free);
+        var first = game.Runtime.Rendering.Terrains[0];
+        var firstChunks = first.Chunks;
+        var firstRoad = new MaterialLibrary().Road;
+
+        game.Runtime.Scenes.LoadSceneNow(ContentScenes.GameplayScene.BuildIndex);
+        game.AdvanceFrames(1);
+        var next = game.Runtime.Rendering.Terrains[0];
+
+        Assert.NotSame(first, next);
+        Assert.True(first.IsDestroyed);
+        Assert.Same(first.Data, next.Data);
+        Assert.Same(firstChunks, next.Chunks);
+        Assert.Same(firstChunks[0].Mesh, next.Chunks[0].Mesh);
+        var nextRoad = new MaterialLibrary().Road;
+        Assert.NotSame(firstRoad, nextRoad);
+        Assert.Same(firstRoad.Texture, nextRoad.Texture);
+    }
+
+    [Fact]
+    public void AValueIsBuiltOnceEvenWhenLoadsAskAtTheSameTime()
+    {
+        var key = "test " + Guid.NewGuid().ToString("N");
+        var builds = 0;
+        var seen = new object[16];
+
+        Parallel.For(0, seen.Length, i => seen[i] = ContentCache.Get(key, () =>
+        {
+            Interlocked.Increment(ref builds);
+            Thread.Sleep(20);
+            return new Mesh("Kept");
+        }));
+
+        Assert.Equal(1, builds);
+        Assert.All(seen, value => Assert.Same(seen[0], value));
+    }
+
+    [Fact]
+    public void AskingForAKeptValueAsAnotherTypeSaysWhatItIs()
+    {
+        var key = "test " + Guid.NewGuid().ToString("N");
+        ContentCache.Get(key, () => new Mesh("Kept"));
+
+        var error = Assert.Throws<InvalidOperationException>(() => ContentCache.Get(key, () => new Texture2D(1, 1)));
+
+        Assert.Contains("Mesh", error.Message, StringComparison.Ordinal);
+        Assert.Contains("Texture2D", error.Message, StringComparison.Ordinal);
+    }
+}
