@@ -4,6 +4,7 @@ using HeliRescue.Engine;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Carrying;
 using HeliRescue.Game.State;
 
 namespace HeliRescue;
@@ -67,7 +68,7 @@ public static class RunSummary
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>The mission being played: its number and kind, how it stands, its goals, its timer and its stars.</summary>
+    /// <summary>The mission being played: its number and kind, how it stands, its goals, its timer, its stars, whether a load hangs at the hook and how full the zone being hovered is.</summary>
     private static void WriteMission(Utf8JsonWriter json, Runtime runtime, LevelManger levels)
     {
         var number = levels.currentLevel + 1;
@@ -78,7 +79,8 @@ public static class RunSummary
             { levelFailMenu.ActiveSelf: true } => "failed",
             _ => "running",
         };
-        var progress = levels.currentLevel < levels.Levels.Length ? levels.Levels[levels.currentLevel].GetComponent<IMissionProgress>() : null;
+        var root = levels.currentLevel < levels.Levels.Length ? levels.Levels[levels.currentLevel] : null;
+        var progress = root?.GetComponent<IMissionProgress>();
         var timer = runtime.Objects.FindObjectOfType<TimeController>();
         json.WriteStartObject("mission");
         json.WriteNumber("number", number);
@@ -89,6 +91,16 @@ public static class RunSummary
         json.WriteString("timer", timer?.timecounterText.Value ?? string.Empty);
         json.WriteBoolean("timeUp", TimeController.isTimeOver);
         json.WriteNumber("stars", levels.starCounter);
+        json.WriteBoolean("carrying", levels.selectPlayer?.GetComponentInChildren<TriggerBody>(includeInactive: true)?.IsCarrying ?? false);
+        if (root?.GetComponent<IZoneProgress>()?.ZoneFill is { } fill)
+        {
+            json.WriteNumber("zone", Math.Round(fill, 3));
+        }
+        else
+        {
+            json.WriteNull("zone");
+        }
+
         json.WriteEndObject();
     }
 }

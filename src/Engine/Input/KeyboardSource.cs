@@ -4,12 +4,14 @@ namespace HeliRescue.Engine.Input;
 /// The keyboard: the window calls <see cref="KeyDown(KeyCode)"/> and <see cref="KeyUp(KeyCode)"/> as keys change,
 /// and an input script's key steps do the same.
 /// Every key is readable by its code; by default W/S and the up/down arrows also drive "Vertical" and A/D and the
-/// left/right arrows "Horizontal" (−1, 0 or +1 at once, no smoothing; opposite keys together cancel).
+/// left/right arrows "Horizontal" (−1, 0 or +1 at once, no smoothing; opposite keys together cancel), and B holds
+/// "Drop".
 /// </summary>
 public sealed class KeyboardSource : InputSource
 {
     private readonly List<KeyAxisBinding> bindings = new(8);
     private readonly List<AxisFeed> feeds = new(4);
+    private readonly List<(int Key, string Button)> buttons = new(2);
 
     internal KeyboardSource(InputSystem input)
         : base(input)
@@ -18,6 +20,15 @@ public sealed class KeyboardSource : InputSource
         BindAxis(InputNames.Horizontal, KeyCode.LeftArrow, KeyCode.RightArrow);
         BindAxis(InputNames.Vertical, KeyCode.S, KeyCode.W);
         BindAxis(InputNames.Vertical, KeyCode.DownArrow, KeyCode.UpArrow);
+        BindButton(InputNames.Drop, KeyCode.B);
+    }
+
+    /// <summary>Makes <paramref name="key"/> hold the named button while it is down.</summary>
+    public void BindButton(string buttonName, KeyCode key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(buttonName);
+        InputSystem.ValidateKeyCode((int)key);
+        buttons.Add(((int)key, buttonName));
     }
 
     /// <summary>Makes <paramref name="negative"/> push the named axis to −1 and <paramref name="positive"/> to +1.</summary>
@@ -52,6 +63,7 @@ public sealed class KeyboardSource : InputSource
     {
         SetKey(code, pressed: true);
         RefreshAxes();
+        RefreshButtons(code, pressed: true);
     }
 
     public void KeyUp(KeyCode key) => KeyUp((int)key);
@@ -60,9 +72,30 @@ public sealed class KeyboardSource : InputSource
     {
         SetKey(code, pressed: false);
         RefreshAxes();
+        RefreshButtons(code, pressed: false);
     }
 
     private protected override void OnReleasedAll() => RefreshAxes();
+
+    /// <summary>A button is held while any of its keys is down.</summary>
+    private void RefreshButtons(int code, bool pressed)
+    {
+        for (var b = 0; b < buttons.Count; b++)
+        {
+            if (buttons[b].Key != code)
+            {
+                continue;
+            }
+
+            var held = pressed;
+            for (var k = 0; k < buttons.Count && !held; k++)
+            {
+                held = string.Equals(buttons[k].Button, buttons[b].Button, StringComparison.Ordinal) && IsKeyHeld(buttons[k].Key);
+            }
+
+            SetButton(buttons[b].Button, held);
+        }
+    }
 
     private void RefreshAxes()
     {

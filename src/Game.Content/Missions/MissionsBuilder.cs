@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Objects;
@@ -21,12 +22,13 @@ public static class MissionsBuilder
     public const float RingRadius = 5.5f;
     private const float BeaconHeight = 55f;
 
+    private static readonly ConcurrentDictionary<Color, Lazy<(Mesh Beacon, Mesh Glow)>> Markers = new();
+
     public static MissionsRig Build(Runtime runtime, MapRig map)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(map);
         var levels = new GameObject(runtime, "Levels");
-        var markers = new Dictionary<Color, (Mesh Beacon, Mesh Glow)>();
         var missions = new List<MissionRoot>(MissionTable.Count);
         foreach (var info in MissionTable.All)
         {
@@ -35,13 +37,7 @@ public static class MissionsBuilder
             var pad = Find(map.Pads, info.StartPad, info);
             var start = new GameObject(runtime, "Playerposition", root);
             start.Transform.SetPositionAndRotation(pad.Top, Placement.Yaw(pad.Heading));
-            if (!markers.TryGetValue(kind.MarkerColor, out var meshes))
-            {
-                meshes = MarkerMeshes(kind.MarkerColor);
-                markers.Add(kind.MarkerColor, meshes);
-            }
-
-            var goal = BuildMarker(runtime, root, Find(map.Places, info.Goal, info), meshes, map.Materials);
+            var goal = BuildMarker(runtime, root, Find(map.Places, info.Goal, info), kind.MarkerColor, map.Materials);
             var content = kind.Build(new MissionSite(runtime, info, root, goal, map));
             root.SetActive(false);
             missions.Add(new MissionRoot(info, root, start, goal, content));
@@ -71,8 +67,11 @@ public static class MissionsBuilder
         return (beacon, glow);
     }
 
-    private static GameObject BuildMarker(Runtime runtime, GameObject root, Vector3 at, (Mesh Beacon, Mesh Glow) meshes, MaterialLibrary materials)
+    /// <summary>A goal marker at <paramref name="at"/>: a column of light in <paramref name="color"/> over a glowing ring on the ground.</summary>
+    public static GameObject BuildMarker(Runtime runtime, GameObject root, Vector3 at, Color color, MaterialLibrary materials)
     {
+        ArgumentNullException.ThrowIfNull(materials);
+        var meshes = Markers.GetOrAdd(color, c => new Lazy<(Mesh, Mesh)>(() => MarkerMeshes(c))).Value;
         var marker = new GameObject(runtime, "GoalMarker", root);
         marker.Transform.Position = at;
         marker.AddComponent<MeshRenderer>(r =>

@@ -9,6 +9,9 @@ public enum FlightLeg
     /// <summary>Fly to a hover above a landing spot.</summary>
     ToPad,
 
+    /// <summary>Hover over it, holding the height, until there is something else to make for.</summary>
+    Hold,
+
     /// <summary>Sink straight down onto it.</summary>
     LetDown,
 
