@@ -74,8 +74,8 @@ public sealed class ScreenTextures
 
     /// <summary>A crate under a downward arrow: let the load go.</summary>
     public Texture2D Release() => Make("Release", p => p
-        .Fill(q => Sdf.RoundedBox(q, new Vector2(0f, -0.42f), new Vector2(0.42f, 0.3f), 0.06f), new Color(0.86f, 0.6f, 0.3f))
-        .Fill(q => MathF.Min(Sdf.Segment(q, new Vector2(-0.3f, -0.62f), new Vector2(0.3f, -0.22f), 0.045f), Sdf.Segment(q, new Vector2(-0.3f, -0.22f), new Vector2(0.3f, -0.62f), 0.045f)), new Color(0.5f, 0.32f, 0.14f))
+        .Fill(q => Sdf.RoundedBox(q, new Vector2(0f, -0.42f), new Vector2(0.42f, 0.3f), 0.06f), UiPalette.Text)
+        .Fill(q => MathF.Min(Sdf.Segment(q, new Vector2(-0.3f, -0.62f), new Vector2(0.3f, -0.22f), 0.05f), Sdf.Segment(q, new Vector2(-0.3f, -0.22f), new Vector2(0.3f, -0.62f), 0.05f)), new Color(0.62f, 0.3f, 0.05f))
         .Fill(q => MathF.Min(Sdf.Segment(q, new Vector2(0f, 0.8f), new Vector2(0f, 0.12f), 0.09f), Sdf.Polygon(q, new Vector2(-0.3f, 0.24f), new Vector2(0f, -0.06f), new Vector2(0.3f, 0.24f))), UiPalette.Text));
 
     public Texture2D Star() => Make("Star", p => p

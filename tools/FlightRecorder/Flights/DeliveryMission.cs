@@ -59,6 +59,9 @@ public sealed class DeliveryMission : IFlightPlan
     /// <summary>Ground within this much under a zone's height is the zone's own ground.</summary>
     private const float SameGround = 0.8f;
 
+    /// <summary>How far round a landing spot beside the load the ground must still be the zone's.</summary>
+    private const float EdgeClear = 6f;
+
     /// <summary>How far over the point the slings meet at the hook is held.</summary>
     private const float HookOverLoad = 0.5f;
 
@@ -224,8 +227,8 @@ public sealed class DeliveryMission : IFlightPlan
 
     /// <summary>
     /// A spot <see cref="BesideLoad"/> from where the load lies, so the helicopter does not set down on it: on
-    /// the helicopter's side, or the next side round where that is not ground as high as the zone (the water
-    /// off a slipway).
+    /// the helicopter's side, or the next side round where the ground there and <see cref="EdgeClear"/> round
+    /// it is not as high as the zone (the water off a slipway).
     /// </summary>
     private FlightGoal BesideTheLoad(Vector3 load, Vector3 zone)
     {
@@ -234,10 +237,11 @@ public sealed class DeliveryMission : IFlightPlan
         away = away.LengthSquared() > 0.25f ? Vector2.Normalize(away) : Vector2.UnitX;
         for (var turn = 0; turn < 4; turn++)
         {
-            var spot = LandingSpot.Below(run.Runtime, load + new Vector3(away.X * BesideLoad, 0f, away.Y * BesideLoad), "the ground beside the load");
-            if (spot.Y > zone.Y - SameGround)
+            var spot = load + new Vector3(away.X * BesideLoad, 0f, away.Y * BesideLoad);
+            if (IsZoneGround(spot, zone) && IsZoneGround(spot + new Vector3(EdgeClear, 0f, 0f), zone) && IsZoneGround(spot - new Vector3(EdgeClear, 0f, 0f), zone)
+                && IsZoneGround(spot + new Vector3(0f, 0f, EdgeClear), zone) && IsZoneGround(spot - new Vector3(0f, 0f, EdgeClear), zone))
             {
-                return FlightGoal.LandOn("ground beside the load", spot);
+                return FlightGoal.LandOn("ground beside the load", LandingSpot.Below(run.Runtime, spot, "the ground beside the load"));
             }
 
             away = new Vector2(away.Y, -away.X);
@@ -245,6 +249,8 @@ public sealed class DeliveryMission : IFlightPlan
 
         throw new InvalidOperationException($"Mission {MissionRun.Number(run.Mission.Number)} has no ground to land on beside its load at {load}.");
     }
+
+    private bool IsZoneGround(Vector3 spot, Vector3 zone) => LandingSpot.Below(run.Runtime, spot, "the ground beside the load").Y > zone.Y - SameGround;
 
     private FlightGoal Cached(Transform target, Func<FlightGoal> make)
     {

@@ -26,16 +26,13 @@ public static class CarryingBuilder
 
     private static readonly Color Stripe = new(0.98f, 0.78f, 0.08f);
 
-    /// <summary>
-    /// The load of each carrying mission, the way it faces, and how far the parking zone lies from the goal's
-    /// place (x, z): the boat's is moved up the slipway onto the quay, clear of the water.
-    /// </summary>
-    public static IReadOnlyList<(int Number, LoadKind Kind, float Heading, Vector2 ParkingShift)> Loads { get; } =
+    /// <summary>The load of each carrying mission and the way it faces.</summary>
+    public static IReadOnlyList<(int Number, LoadKind Kind, float Heading)> Loads { get; } =
     [
-        (4, LoadKind.Crate, 20f, Vector2.Zero),
-        (8, LoadKind.Car, 0f, Vector2.Zero),
-        (12, LoadKind.Generator, 90f, Vector2.Zero),
-        (16, LoadKind.Boat, 300f, new Vector2(-10f, 0f)),
+        (4, LoadKind.Crate, 20f),
+        (8, LoadKind.Car, 0f),
+        (12, LoadKind.Generator, 90f),
+        (16, LoadKind.Boat, 300f),
     ];
 
     /// <summary>
@@ -47,7 +44,7 @@ public static class CarryingBuilder
     public static CarryingRig Build(MissionSite site)
     {
         ArgumentNullException.ThrowIfNull(site);
-        var (_, kind, heading, shift) = Loads.Single(l => l.Number == site.Info.Number);
+        var (_, kind, heading) = Loads.Single(l => l.Number == site.Info.Number);
         var size = LoadLook.Size(kind);
         var standsOn = site.Map.Places[site.Info.Via!];
         var load = new GameObject(site.Runtime, kind.ToString(), site.Root) { Tag = LoadTag };
@@ -77,12 +74,12 @@ public static class CarryingBuilder
             r.SharedMaterial = site.Map.Materials.Painted;
         });
 
-        return new CarryingRig(kind, load, body, [box, catcher], BuildParking(site, shift));
+        return new CarryingRig(kind, load, body, [box, catcher], BuildParking(site));
     }
 
-    private static GameObject BuildParking(MissionSite site, Vector2 shift)
+    private static GameObject BuildParking(MissionSite site)
     {
-        var at = site.GoalMarker.Transform.Position + new Vector3(shift.X, 0f, shift.Y);
+        var at = site.GoalMarker.Transform.Position;
         var parking = new GameObject(site.Runtime, "Parking Zone", site.Root) { Tag = ParkTag };
         parking.Transform.Position = at;
         var height = ParkingHeight;
@@ -93,7 +90,6 @@ public static class CarryingBuilder
             b.Size = new Vector3(ParkingSize, height, ParkingSize);
         });
         site.GoalMarker.Transform.SetParent(parking.Transform);
-        site.GoalMarker.Transform.LocalPosition = Vector3.Zero;
         var frame = new GameObject(site.Runtime, "Frame", parking);
         frame.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
         frame.AddComponent<MeshRenderer>(r =>
