@@ -27,11 +27,11 @@ public static class PassengerLook
     private static readonly ConcurrentDictionary<PersonLook, Lazy<Mesh>> Arms = new();
     private static readonly Lazy<Mesh> SegmentMesh = new(() => MeshKit.Merge(
         "Zone Ring Segment",
-        MeshPart.At(MeshKit.Box(1f), Vector3.Zero, Quaternion.Identity, new Vector3(2f * MathF.PI * RingRadius / RingSegments * 0.78f, 0.12f, 0.7f), new Color(0.55f, 1f, 0.6f))));
+        MeshPart.At(MeshKit.Box(1f), Vector3.Zero, Quaternion.Identity, new Vector3(2f * MathF.PI * RingRadius / RingSegments * 0.78f, 0.14f, 0.8f), new Color(0.25f, 0.95f, 0.4f))));
 
     private static readonly Lazy<Mesh> TrackMesh = new(() => MeshKit.Merge(
         "Zone Ring Track",
-        MeshPart.At(MeshKit.Torus(RingRadius, 0.12f, 64, 4), Vector3.Zero, new Color(1f, 1f, 1f, 0.5f))));
+        MeshPart.At(MeshKit.Torus(RingRadius, 0.1f, 64, 4), Vector3.Zero, new Color(0.3f, 1f, 0.45f, 0.35f))));
 
     public static Mesh Segment => SegmentMesh.Value;
 

@@ -18,7 +18,10 @@ public static class PassengerZoneBuilder
     public const float ZoneHeight = 12f;
 
     /// <summary>How far from a zone's centre its people wait.</summary>
-    public const float WaitingOut = 5.2f;
+    public const float WaitingOut = 6f;
+
+    /// <summary>People are drawn a little larger than life, so a pilot sees them from the air.</summary>
+    public const float PersonScale = 1.3f;
 
     /// <summary>Ground within this much of a zone's height is the ground the zone lies on.</summary>
     private const float OnSameGround = 1.5f;
@@ -82,7 +85,7 @@ public static class PassengerZoneBuilder
             var segment = new GameObject(runtime, $"Segment {i + 1}", ring);
             segment.Transform.LocalPosition = Placement.Local(Vector3.Zero, angle, new Vector3(0f, 0f, PassengerLook.RingRadius));
             segment.Transform.LocalRotation = Placement.Yaw(angle + 90f);
-            Show(segment, PassengerLook.Segment, materials.Glow);
+            Show(segment, PassengerLook.Segment, materials.CourseRing);
         }
 
         var track = new GameObject(runtime, "Track", zone);
@@ -107,7 +110,8 @@ public static class PassengerZoneBuilder
         {
             var look = trip.People[i];
             var person = new GameObject(runtime, $"Person {i + 1}", group);
-            person.Transform.LocalPosition = new Vector3((i - ((trip.People.Count - 1) * 0.5f)) * 0.9f, 0f, (i % 2) * 0.35f);
+            person.Transform.LocalPosition = new Vector3((i - ((trip.People.Count - 1) * 0.5f)) * 1.1f, 0f, (i % 2) * 0.45f);
+            person.Transform.LocalScale = new Vector3(PersonScale);
             Show(person, PassengerLook.Person(look), site.Map.Materials.Painted);
             var shoulder = new GameObject(runtime, "Arm", person);
             shoulder.Transform.LocalPosition = PassengerLook.Shoulder;
