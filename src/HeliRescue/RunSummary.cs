@@ -4,8 +4,9 @@ using HeliRescue.Engine;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
-using HeliRescue.Game.Missions.Race;
+using HeliRescue.Game.Missions.Carrying;
 using HeliRescue.Game.Missions.FireFighting;
+using HeliRescue.Game.Missions.Race;
 using HeliRescue.Game.State;
 
 namespace HeliRescue;
@@ -74,7 +75,7 @@ public static class RunSummary
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>The mission being played: its number and kind, how it stands, its goals, its timer and its stars; in a fire mission what the tank holds and how big the fire still is.</summary>
+    /// <summary>The mission being played: its number and kind, how it stands, its goals, its timer, its stars, whether a load hangs at the hook and how full the zone being hovered is; in a fire mission what the tank holds and how big the fire still is.</summary>
     private static void WriteMission(Utf8JsonWriter json, Runtime runtime, LevelManger levels)
     {
         var number = levels.currentLevel + 1;
@@ -85,7 +86,8 @@ public static class RunSummary
             { levelFailMenu.ActiveSelf: true } => "failed",
             _ => "running",
         };
-        var progress = levels.currentLevel < levels.Levels.Length ? levels.Levels[levels.currentLevel].GetComponent<IMissionProgress>() : null;
+        var root = levels.currentLevel < levels.Levels.Length ? levels.Levels[levels.currentLevel] : null;
+        var progress = root?.GetComponent<IMissionProgress>();
         var timer = runtime.Objects.FindObjectOfType<TimeController>();
         json.WriteStartObject("mission");
         json.WriteNumber("number", number);
@@ -96,6 +98,16 @@ public static class RunSummary
         json.WriteString("timer", timer?.timecounterText.Value ?? string.Empty);
         json.WriteBoolean("timeUp", TimeController.isTimeOver);
         json.WriteNumber("stars", levels.starCounter);
+        json.WriteBoolean("carrying", levels.selectPlayer?.GetComponentInChildren<TriggerBody>(includeInactive: true)?.IsCarrying ?? false);
+        if (root?.GetComponent<IZoneProgress>()?.ZoneFill is { } fill)
+        {
+            json.WriteNumber("zone", Math.Round(fill, 3));
+        }
+        else
+        {
+            json.WriteNull("zone");
+        }
+
         if (progress is FireFightingController fire)
         {
             json.WriteNumber("tank", Math.Round(fire.TankFill, 4));

@@ -7,7 +7,7 @@ namespace HeliRescue.Tools.FlightRecorder;
 
 /// <summary>
 /// What the recorder was asked for: one script (the first flight, with <c>--mission N</c> a mission, with
-/// <c>--race</c> the free-mode race) into a file, or with <c>--all</c> every mission it flies into
+/// <c>--race</c> the free-mode race) into a file, or with <c>--all</c> every mission into
 /// <c>flights/mission-NN.txt</c> and the race into <c>flights/free-race.txt</c>.
 /// </summary>
 public sealed record RecorderOptions(string? File, int Helicopter, int? Mission, bool All, bool Race = false)
@@ -20,9 +20,10 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
     public const string Usage = """
         usage: FlightRecorder OUTFILE [--heli K] [--mission N | --race]
                FlightRecorder --all [--heli K]
-          OUTFILE alone records the first flight in free mode; --mission N a checkpoint mission (N: 1, 3, 7, 11, 15 or 19)
-          or a fire mission (N: 5, 9, 13, 17 or 20); --race the free-mode race; --all records every one of those
-          missions to flights/mission-NN.txt and the race to flights/free-race.txt; K is the helicopter, 0 to 9 (0 unless given)
+          OUTFILE alone records the first flight in free mode; --mission N a mission: a checkpoint mission (N: 1, 3, 7, 11,
+          15 or 19), a passenger mission (2, 6, 10, 14 or 18), a carrying mission (4, 8, 12 or 16) or a fire mission
+          (5, 9, 13, 17 or 20); --race the free-mode race; --all records every mission to flights/mission-NN.txt and the
+          race to flights/free-race.txt; K is the helicopter, 0 to 9 (0 unless given)
         """;
 
     /// <summary>The missions flown as checkpoint chains, as the game's mission table has them.</summary>
@@ -33,8 +34,12 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
     public static IReadOnlyList<int> FireMissions { get; } =
         [.. MissionTable.All.Where(m => m.Kind == MissionKind.FireFighting).Select(m => m.Number)];
 
+    /// <summary>The missions flown as a pickup and a delivery, of passengers or of a load.</summary>
+    public static IReadOnlyList<int> DeliveryMissions { get; } =
+        [.. MissionTable.All.Where(m => m.Kind is MissionKind.Passengers or MissionKind.Carrying).Select(m => m.Number)];
+
     /// <summary>Every mission the recorder flies, in mission order.</summary>
-    public static IReadOnlyList<int> RecordedMissions { get; } = [.. CheckpointMissions.Concat(FireMissions).Order()];
+    public static IReadOnlyList<int> RecordedMissions { get; } = [.. CheckpointMissions.Concat(FireMissions).Concat(DeliveryMissions).Order()];
 
     /// <summary>The file each script goes to and the flight recorded into it.</summary>
     public IEnumerable<(string File, IFlightPlan Plan)> Flights()
@@ -50,7 +55,9 @@ public sealed record RecorderOptions(string? File, int Helicopter, int? Mission,
     }
 
     private IFlightPlan MissionPlan(int number) =>
-        FireMissions.Contains(number) ? new FireMission(number, Helicopter) : new CheckpointMission(number, Helicopter);
+        FireMissions.Contains(number) ? new FireMission(number, Helicopter)
+        : CheckpointMissions.Contains(number) ? new CheckpointMission(number, Helicopter)
+        : new DeliveryMission(number, Helicopter);
 
     /// <summary>Where <c>--all</c> writes the script of mission <paramref name="number"/>.</summary>
     public static string MissionFile(int number) => $"{AllFolder}/mission-{number.ToString("00", CultureInfo.InvariantCulture)}.txt";

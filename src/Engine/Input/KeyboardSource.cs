@@ -4,8 +4,8 @@ namespace HeliRescue.Engine.Input;
 /// The keyboard: the window calls <see cref="KeyDown(KeyCode)"/> and <see cref="KeyUp(KeyCode)"/> as keys change,
 /// and an input script's key steps do the same.
 /// Every key is readable by its code; by default W/S and the up/down arrows also drive "Vertical" and A/D and the
-/// left/right arrows "Horizontal" (−1, 0 or +1 at once, no smoothing; opposite keys together cancel), and F holds
-/// "DropWater".
+/// left/right arrows "Horizontal" (−1, 0 or +1 at once, no smoothing; opposite keys together cancel), F holds
+/// "DropWater" and B holds "Drop".
 /// </summary>
 public sealed class KeyboardSource : InputSource
 {
@@ -21,6 +21,7 @@ public sealed class KeyboardSource : InputSource
         BindAxis(InputNames.Vertical, KeyCode.S, KeyCode.W);
         BindAxis(InputNames.Vertical, KeyCode.DownArrow, KeyCode.UpArrow);
         BindButton(InputNames.DropWater, KeyCode.F);
+        BindButton(InputNames.Drop, KeyCode.B);
     }
 
     /// <summary>Makes <paramref name="key"/> hold the named button while it is down.</summary>
@@ -63,7 +64,7 @@ public sealed class KeyboardSource : InputSource
     {
         SetKey(code, pressed: true);
         RefreshAxes();
-        HoldButtons(code, pressed: true);
+        RefreshButtons(code, pressed: true);
     }
 
     public void KeyUp(KeyCode key) => KeyUp((int)key);
@@ -72,19 +73,28 @@ public sealed class KeyboardSource : InputSource
     {
         SetKey(code, pressed: false);
         RefreshAxes();
-        HoldButtons(code, pressed: false);
+        RefreshButtons(code, pressed: false);
     }
 
     private protected override void OnReleasedAll() => RefreshAxes();
 
-    private void HoldButtons(int code, bool pressed)
+    /// <summary>A button is held while any of its keys is down.</summary>
+    private void RefreshButtons(int code, bool pressed)
     {
-        for (var i = 0; i < buttons.Count; i++)
+        for (var b = 0; b < buttons.Count; b++)
         {
-            if (buttons[i].Key == code)
+            if (buttons[b].Key != code)
             {
-                SetButton(buttons[i].Button, pressed);
+                continue;
             }
+
+            var held = pressed;
+            for (var k = 0; k < buttons.Count && !held; k++)
+            {
+                held = string.Equals(buttons[k].Button, buttons[b].Button, StringComparison.Ordinal) && IsKeyHeld(buttons[k].Key);
+            }
+
+            SetButton(buttons[b].Button, held);
         }
     }
 

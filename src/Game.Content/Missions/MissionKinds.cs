@@ -1,6 +1,8 @@
 using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Content.Missions.Carrying;
 using HeliRescue.Game.Content.Missions.Checkpoints;
 using HeliRescue.Game.Content.Missions.FireFighting;
+using HeliRescue.Game.Content.Missions.Passengers;
 
 namespace HeliRescue.Game.Content.Missions;
 
@@ -13,8 +15,8 @@ public static class MissionKinds
     [
         MissionKindRow.Of<CheckpointCourseRig>(MissionKind.Lesson, "lesson", CheckpointBlue, MissionGear.None, CheckpointCourseBuilder.Build, CheckpointCourseWiring.Wire),
         MissionKindRow.Of<CheckpointCourseRig>(MissionKind.Checkpoints, "checkpoints", CheckpointBlue, MissionGear.None, CheckpointCourseBuilder.Build, CheckpointCourseWiring.Wire),
-        MissionKindRow.Plain(MissionKind.Passengers, "passengers", new Color(0.3f, 1f, 0.45f), MissionGear.None),
-        MissionKindRow.Plain(MissionKind.Carrying, "carry", new Color(1f, 0.72f, 0.2f), MissionGear.Hook),
+        MissionKindRow.Of<PassengerRig>(MissionKind.Passengers, "passengers", new Color(0.3f, 1f, 0.45f), MissionGear.None, PassengerZoneBuilder.Build, PassengerWiring.Wire),
+        MissionKindRow.Of<CarryingRig>(MissionKind.Carrying, "carry", new Color(1f, 0.72f, 0.2f), MissionGear.Hook, CarryingBuilder.Build, CarryingWiring.Wire),
         MissionKindRow.Of<FireFightingRig>(MissionKind.FireFighting, "fire", new Color(1f, 0.35f, 0.25f), MissionGear.WaterTank, FireFightingBuilder.Build, FireFightingWiring.Wire),
     ];
 

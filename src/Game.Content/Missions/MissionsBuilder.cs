@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Objects;
@@ -21,12 +22,13 @@ public static class MissionsBuilder
     public const float RingRadius = 5.5f;
     private const float BeaconHeight = 55f;
 
+    private static readonly ConcurrentDictionary<Color, Lazy<(Mesh Beacon, Mesh Glow)>> Markers = new();
+
     public static MissionsRig Build(Runtime runtime, MapRig map)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(map);
         var levels = new GameObject(runtime, "Levels");
-        var markers = new Dictionary<Color, (Mesh Beacon, Mesh Glow)>();
         var missions = new List<MissionRoot>(MissionTable.Count);
         foreach (var info in MissionTable.All)
         {
@@ -35,13 +37,7 @@ public static class MissionsBuilder
             var pad = Find(map.Pads, info.StartPad, info);
             var start = new GameObject(runtime, "Playerposition", root);
             start.Transform.SetPositionAndRotation(pad.Top, Placement.Yaw(pad.Heading));
-            if (!markers.TryGetValue(kind.MarkerColor, out var meshes))
-            {
-                meshes = MarkerMeshes(kind.MarkerColor);
-                markers.Add(kind.MarkerColor, meshes);
-            }
-
-            var goal = BuildMarker(runtime, root, Find(map.Places, info.Goal, info), meshes, map.Materials);
+            var goal = BuildMarker(runtime, root, Find(map.Places, info.Goal, info), kind.MarkerColor, map.Materials);
             var content = kind.Build(new MissionSite(runtime, info, root, goal, map));
             root.SetActive(false);
             missions.Add(new MissionRoot(info, root, start, goal, content));
@@ -60,7 +56,7 @@ public static class MissionsBuilder
             : throw new InvalidOperationException($"Mission {info.Number} needs the place '{name}', which the map does not have.");
 
     /// <summary>The look of a goal marker in <paramref name="color"/>: a column of light and a glowing ring with a diamond over it.</summary>
-    internal static (Mesh Beacon, Mesh Glow) MarkerMeshes(Color color)
+    private static (Mesh Beacon, Mesh Glow) MarkerMeshes(Color color)
     {
         var beacon = MeshKit.Merge("Beacon", MeshPart.At(ShapeKit.Frustum(3.2f, 2.2f, BeaconHeight, 24, capped: false), new Vector3(0f, BeaconHeight * 0.5f, 0f), color with { A = 0.7f }));
         var diamond = ShapeKit.Pyramid(1.6f, 1.4f);
@@ -72,9 +68,11 @@ public static class MissionsBuilder
         return (beacon, glow);
     }
 
-    /// <summary>A goal marker at <paramref name="at"/> under <paramref name="root"/>.</summary>
-    internal static GameObject BuildMarker(Runtime runtime, GameObject root, Vector3 at, (Mesh Beacon, Mesh Glow) meshes, MaterialLibrary materials)
+    /// <summary>A goal marker at <paramref name="at"/>: a column of light in <paramref name="color"/> over a glowing ring on the ground.</summary>
+    public static GameObject BuildMarker(Runtime runtime, GameObject root, Vector3 at, Color color, MaterialLibrary materials)
     {
+        ArgumentNullException.ThrowIfNull(materials);
+        var meshes = Markers.GetOrAdd(color, c => new Lazy<(Mesh, Mesh)>(() => MarkerMeshes(c))).Value;
         var marker = new GameObject(runtime, "GoalMarker", root);
         marker.Transform.Position = at;
         marker.AddComponent<MeshRenderer>(r =>

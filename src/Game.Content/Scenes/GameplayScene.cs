@@ -7,6 +7,7 @@ using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Menus;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Carrying;
 using HeliRescue.Game.Missions.FireFighting;
 using HeliRescue.Game.Missions.Navigation;
 
@@ -39,7 +40,7 @@ public static class GameplayScene
             WireWaterTank(content.Helicopters[i], content.Screen);
         }
 
-        WireMissions(content.Missions);
+        WireMissions(content.Missions, content.Screen);
         ShowDropWaterInFireMissions(content.Missions, content.Screen);
         var levelManager = WireLevelManager(runtime, content);
         WireScreen(content.Screen, content.Missions, levelManager);
@@ -88,6 +89,8 @@ public static class GameplayScene
         });
         root.AddComponent<CounterUp>();
         rig.Arrow.AddComponent<LookAtTargetController>();
+        rig.Picker.AddComponent<RopeSwing>(r => r.length = HelicopterModelBuilder.HookDrop);
+        rig.Hook.AddComponent<TriggerBody>(t => t.carrier = rig.Body);
         root.AddComponent<GroundShadow>(g =>
         {
             g.Shadow = rig.Shadow;
@@ -130,7 +133,7 @@ public static class GameplayScene
     }
 
     /// <summary>Each mission gets its kind's gear and its kind's behaviours on what the kind built.</summary>
-    private static void WireMissions(MissionsRig missions)
+    private static void WireMissions(MissionsRig missions, GameplayScreenRig screen)
     {
         for (var i = 0; i < missions.Missions.Count; i++)
         {
@@ -141,7 +144,7 @@ public static class GameplayScene
                 mission.Root.AddComponent<ChangeEngineForce>(c => c.isFireLevel = kind.Gear == MissionGear.WaterTank);
             }
 
-            kind.Wire(mission);
+            kind.Wire(mission, screen);
         }
     }
 

@@ -49,6 +49,9 @@ public static class GameplayScreenBuilder
 
         var (panel, up, down, left, right) = BuildControlPad(kit, hud);
         var joystick = BuildStick(kit, hud);
+        var drop = kit.HoldButton("DropButton", hud, UiKit.BottomRight, new Vector2(-350f, 56f), PadButton, UiPalette.Orange, textures.Release(), InputNames.Drop);
+        var fade = kit.Fill("FadeImage", root);
+        kit.Image(fade, null, new Color(1f, 0.98f, 0.9f, 0.22f));
 
         var dialog = kit.Rect("DialogShow", hud, UiKit.TopCentre, new Vector2(0f, -100f), new Vector2(640f, 72f));
         kit.Image(dialog, textures.Panel(640, 72, 36f), Color.White);
@@ -112,6 +115,8 @@ public static class GameplayScreenBuilder
             TurnLeft = left,
             TurnRight = right,
             Joystick = joystick,
+            DropButton = drop,
+            FadeImage = fade,
             TutorialPanel = tutorial,
             TutorialText = tutorialText,
             PannelVerticalHand = verticalHand,

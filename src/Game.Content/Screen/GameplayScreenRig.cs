@@ -22,6 +22,12 @@ public sealed class GameplayScreenRig
 
     public required Text TimerText { get; init; }
 
+    /// <summary>Holds "Drop" while pressed; shown only in carrying missions.</summary>
+    public required ControlButton DropButton { get; init; }
+
+    /// <summary>A light wash over the whole view, shown for a moment when passengers board or are delivered.</summary>
+    public required GameObject FadeImage { get; init; }
+
     public required Button PauseButton { get; init; }
 
     public required Button CameraViewButton { get; init; }
@@ -142,6 +148,6 @@ public sealed class GameplayScreenRig
     [
         DialogBox, WaterTankBar, TimeUpPanel, TutorialPanel, PannelVerticalHand, PannelHorizontalHand, JoystickHHand,
         JoystickVHand, ObjectivePanel, PausePanel, LevelCompletePanel, StarDisplay, CompleteButtons, LevelFailPanel,
-        LoadingPanel, ContinuePanel, DropWaterButton.GameObject, PourHint,
+        LoadingPanel, ContinuePanel, DropWaterButton.GameObject, PourHint, DropButton.GameObject, FadeImage,
     ];
 }

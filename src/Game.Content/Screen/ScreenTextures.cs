@@ -72,6 +72,12 @@ public sealed class ScreenTextures
         .Fill(q => MathF.Min(Sdf.Circle(q, new Vector2(0f, -0.22f), 0.46f), Sdf.Polygon(q, new Vector2(-0.4f, -0.02f), new Vector2(0f, 0.76f), new Vector2(0.4f, -0.02f))), q => Color.Lerp(new Color(0.15f, 0.5f, 0.95f), new Color(0.5f, 0.85f, 1f), (q.Y + 1f) * 0.5f))
         .Fill(q => Sdf.Arc(q, new Vector2(0f, -0.22f), 0.28f, 0.05f, 3.4f, 4.4f), new Color(1f, 1f, 1f, 0.85f)));
 
+    /// <summary>A crate under a downward arrow: let the load go.</summary>
+    public Texture2D Release() => Make("Release", p => p
+        .Fill(q => Sdf.RoundedBox(q, new Vector2(0f, -0.42f), new Vector2(0.42f, 0.3f), 0.06f), UiPalette.Text)
+        .Fill(q => MathF.Min(Sdf.Segment(q, new Vector2(-0.3f, -0.62f), new Vector2(0.3f, -0.22f), 0.05f), Sdf.Segment(q, new Vector2(-0.3f, -0.22f), new Vector2(0.3f, -0.62f), 0.05f)), new Color(0.62f, 0.3f, 0.05f))
+        .Fill(q => MathF.Min(Sdf.Segment(q, new Vector2(0f, 0.8f), new Vector2(0f, 0.12f), 0.09f), Sdf.Polygon(q, new Vector2(-0.3f, 0.24f), new Vector2(0f, -0.06f), new Vector2(0.3f, 0.24f))), UiPalette.Text));
+
     public Texture2D Star() => Make("Star", p => p
         .Fill(q => Sdf.Star(q, new Vector2(0f, -0.08f), 0.9f, 0.4f) - 0.04f, new Color(0.7f, 0.45f, 0.02f))
         .Fill(q => Sdf.Star(q, Vector2.Zero, 0.86f, 0.38f), q => Color.Lerp(new Color(1f, 0.7f, 0.1f), new Color(1f, 0.95f, 0.5f), (q.Y + 1f) * 0.5f)));

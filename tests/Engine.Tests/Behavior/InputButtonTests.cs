@@ -83,6 +83,33 @@ public sealed class InputButtonTests
         Assert.Equal(["Fixed True", "Fixed True", "Update True", "Fixed False", "Fixed False", "Update False"], reader.Reads);
     }
 
+    /// <summary>B holds "Drop" for the keyboard player; a second key bound to it keeps it held until both are up.</summary>
+    [Fact]
+    public void TheBKeyHoldsDropWhileItIsDownAndTheLastKeyUpLetsGo()
+    {
+        using var engine = new EngineFixture();
+        var input = engine.Runtime.Input;
+        var keyboard = input.Keyboard;
+        keyboard.BindButton(InputNames.Drop, KeyCode.Space);
+
+        keyboard.KeyDown(KeyCode.B);
+        engine.AdvanceFrames(1);
+        Assert.True(input.GetButtonDown(InputNames.Drop));
+        Assert.True(input.GetKey(KeyCode.B));
+
+        keyboard.KeyDown(KeyCode.Space);
+        keyboard.KeyUp(KeyCode.B);
+        engine.AdvanceFrames(1);
+        Assert.True(input.GetButton(InputNames.Drop));
+        Assert.False(input.GetButtonUp(InputNames.Drop));
+
+        keyboard.KeyUp(KeyCode.Space);
+        engine.AdvanceFrames(1);
+        Assert.False(input.GetButton(InputNames.Drop));
+        Assert.True(input.GetButtonUp(InputNames.Drop));
+        Assert.False(input.GetButton(InputNames.DropWater));
+    }
+
     [Fact]
     public void AButtonHeldByTwoSourcesIsReleasedWhenTheLastLetsGo()
     {

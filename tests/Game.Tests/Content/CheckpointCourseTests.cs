@@ -40,7 +40,7 @@ public sealed class CheckpointCourseTests(BuiltContent built)
         Assert.Equal([1, 3, 7, 11, 15, 19], withCourse);
         Assert.Equal([1, 3, 7, 11, 15, 19], CheckpointCourses.All.Select(c => c.Number));
         Assert.All(
-            built.Content.Missions.Missions.Where(m => m.Content is not CheckpointCourseRig),
+            built.Content.Missions.Missions.Where(m => m.Content == MissionContent.None),
             m => Assert.Same(m.Root.Transform, m.GoalMarker.Transform.Parent));
     }
 

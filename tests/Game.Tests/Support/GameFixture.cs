@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Storage;
@@ -60,6 +61,18 @@ public sealed class GameFixture : RuntimeFixture
         Runtime.Scenes.LoadSceneNow(ContentScenes.GameplayScene.BuildIndex);
         AdvanceFrames(1);
         return new PlayedScene(Runtime);
+    }
+
+    /// <summary>Holds the scene's helicopter still at <paramref name="at"/>, frame after frame, for <paramref name="seconds"/>.</summary>
+    public void HoldHelicopter(PlayedScene scene, Vector3 at, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var frames = (int)MathF.Round(seconds * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            scene.Teleport(at);
+            AdvanceFrames(1);
+        }
     }
 
     /// <summary>Clicks the live button on the object named <paramref name="button"/>, as the pointer would.</summary>

@@ -1,10 +1,8 @@
 using HeliRescue.Engine;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
-using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Flight;
-using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Navigation;
 using HeliRescue.Tools.FlightRecorder.Piloting;
 using HeliRescue.Tools.FlightRecorder.Script;
@@ -19,58 +17,38 @@ namespace HeliRescue.Tools.FlightRecorder.Flights;
 /// </summary>
 public sealed class CheckpointMission : IFlightPlan
 {
-    /// <summary>Frames after the landing within which the panel must have counted up.</summary>
-    private const int MostFramesLanded = 60 * 20;
-
-    private readonly MissionInfo mission;
+    private readonly MissionRun run;
     private readonly Dictionary<Transform, FlightGoal> goals = [];
-    private Runtime runtime = null!;
     private LookAtTargetController arrow = null!;
-    private MissionEnd end = null!;
 
     public CheckpointMission(int number, int helicopter)
     {
-        mission = MissionTable.Get(number);
+        var mission = MissionTable.Get(number);
         if (mission.Kind is not (MissionKind.Checkpoints or MissionKind.Lesson))
         {
             throw new ArgumentOutOfRangeException(nameof(number), number, "That mission is not a checkpoint mission.");
         }
 
+        run = new MissionRun(mission);
         Setup = FlightSetup.ForMission(number, helicopter);
     }
 
     public FlightSetup Setup { get; }
 
     public string Title =>
-        $"Mission {Number(mission.Number)} with helicopter {Number(Setup.Helicopter)}, as a player who has just reached it: \"{mission.Objective}\" Every ring in order, down on the landing zone, the count-up to its end.";
+        $"Mission {MissionRun.Number(run.Mission.Number)} with helicopter {MissionRun.Number(Setup.Helicopter)}, as a player who has just reached it: \"{run.Mission.Objective}\" Every ring in order, down on the landing zone, the count-up to its end.";
 
     public IControlWriter Begin(Runtime runtime, GameObject helicopter, ScriptRecorder script, int frame)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(helicopter);
-        ArgumentNullException.ThrowIfNull(script);
-        this.runtime = runtime;
-        var screen = UIManagerObject.instance;
-        end = new MissionEnd(runtime, mission.Number, MostFramesLanded, "after the landing");
-        var controller = helicopter.GetComponent<HelicopterController>()!;
-        arrow = controller.arrow.GetComponent<LookAtTargetController>()!;
-        if (screen.ObjectivePanel.ActiveSelf)
-        {
-            var ok = screen.ObjectivePanel.GetComponentInChildren<Button>() ?? throw new InvalidOperationException("The objective panel has no button.");
-            script.Comment($"close the objective with {ok.Name}");
-            script.Click(frame, ok.Name);
-        }
-
-        var levels = LevelManger.instance;
-        return levels.pannel.ActiveSelf && levels.joystick.ActiveSelf
-            ? new ScreenControls(script)
-            : new KeyboardControls(script, controller.ControlPanel, Pilot.DecisionFrames);
+        var controls = run.Begin(runtime, helicopter, script, frame);
+        arrow = helicopter.GetComponent<HelicopterController>()!.arrow.GetComponent<LookAtTargetController>()!;
+        return controls;
     }
 
     /// <summary>What the arrow points at: the current ring, or after the last one the landing zone.</summary>
     public FlightGoal? Goal()
     {
-        CheckNotFailed();
+        run.CheckNotFailed();
         if (arrow.Target is not { } target)
         {
             return null;
@@ -84,16 +62,12 @@ public sealed class CheckpointMission : IFlightPlan
 
         if (!goals.TryGetValue(target, out var zone))
         {
-            zone = FlightGoal.LandOn(target.GameObject.Name, LandingSpot.Below(runtime, target.Position, target.GameObject.Name));
+            zone = FlightGoal.LandOn(target.GameObject.Name, LandingSpot.Below(run.Runtime, target.Position, target.GameObject.Name));
             goals.Add(target, zone);
         }
 
         return zone;
     }
 
-    public bool IsOver(int framesLanded) => end.IsOver(framesLanded);
-
-    private void CheckNotFailed() => end.CheckNotFailed();
-
-    private static string Number(int value) => MissionEnd.Number(value);
+    public bool IsOver(int framesLanded) => run.IsOver(framesLanded);
 }

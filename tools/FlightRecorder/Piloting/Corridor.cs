@@ -14,7 +14,7 @@ public sealed class Corridor(PhysicsWorld physics, HelicopterSize size, int heli
     private const float SideMargin = 2f;
     private const float SkidsClear = 0.3f;
     private const float DetourStep = 4f;
-    private const int DetourSteps = 6;
+    private const int DetourSteps = 20;
     private const float FloorSearch = 60f;
 
     private readonly int layers = ~(1 << helicopterLayer);

@@ -12,6 +12,9 @@ public enum FlightLeg
     /// <summary>Hold still over a place, at its height.</summary>
     Hovering,
 
+    /// <summary>Hover over it, holding the height, until there is something else to make for.</summary>
+    Hold,
+
     /// <summary>Sink straight down onto it.</summary>
     LetDown,
 

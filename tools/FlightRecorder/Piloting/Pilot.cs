@@ -10,8 +10,8 @@ namespace HeliRescue.Tools.FlightRecorder.Piloting;
 
 /// <summary>
 /// Flies a plan headless, in the program's own 1/60 s frames, deciding every ten frames: through each point the
-/// plan names, then to a hover over its landing spot, down onto it, and the engine drained; or to a hover over
-/// each place the plan names, held there while the plan works its own controls. Every input goes
+/// plan names or to a hover held over it, then to a hover over its landing spot, down onto it, and the engine
+/// drained; or to a hover over each place the plan names, held there while the plan works its own controls. Every input goes
 /// through the script being recorded, so replaying the script flies the same flight.
 /// </summary>
 public sealed class Pilot
@@ -22,6 +22,9 @@ public sealed class Pilot
     private const float HoverAbovePad = 8f;
     private const float OverPad = 4f;
     private const float HoverSpeed = 1.5f;
+
+    /// <summary>How far past the hover's reach a hold may drift before the helicopter flies back over the spot.</summary>
+    private const float HoldSlack = 2f;
     private const int MostFrames = 60 * 400;
 
     /// <summary>Frames of a mission's intro shot a player watches before skipping it.</summary>
@@ -173,7 +176,7 @@ public sealed class Pilot
             script.Comment(goal == null ? $"take off and fly {now.Describe()}" : $"{goal.Name} passed: on {now.Describe()}");
             // A course of rings was laid along the ways between them, heights included, so a leg from a ring
             // follows that way; any other leg (the take-off among them) starts here and goes to its height at once.
-            var to = now.Point + new Vector3(0f, now.LandHere ? HoverAbovePad : now.Hover ? 0f : -size.Middle, 0f);
+            var to = now.Point + new Vector3(0f, now.LandHere ? now.HoverHeight ?? HoverAbovePad : now.Hover ? 0f : -size.Middle, 0f);
             var from = goal?.Facing != null ? way.End : state.Position with { Y = to.Y };
             if (way.Lay(from, to, now) is { } obstacle)
             {
@@ -186,7 +189,7 @@ public sealed class Pilot
 
         way.Follow(new Vector2(state.Position.X, state.Position.Z));
         leg = NextLeg(state, now);
-        return leg == FlightLeg.Landed ? null : autopilot.Decide(state, way.Bending ? FlightLeg.Through : leg, way.Stretch, way.Lowest(state));
+        return leg == FlightLeg.Landed ? null : autopilot.Decide(state, way.Bending && leg != FlightLeg.Hold ? FlightLeg.Through : leg, way.Stretch, way.Lowest(state));
     }
 
     private FlightLeg NextLeg(in FlightState state, FlightGoal now)
@@ -198,6 +201,12 @@ public sealed class Pilot
             case FlightLeg.ToPad when fromPad < OverPad && horizontalSpeed < HoverSpeed && now.Hover:
                 script.Comment($"hovering over the {now.Name.ToLowerInvariant()}");
                 return FlightLeg.Hovering;
+            case FlightLeg.ToPad when fromPad < OverPad && horizontalSpeed < HoverSpeed && now.Hold:
+                script.Comment($"hovering over the {now.Name.ToLowerInvariant()}: hold");
+                return FlightLeg.Hold;
+            case FlightLeg.Hold when fromPad > OverPad + HoldSlack:
+                script.Comment($"drifted off the {now.Name.ToLowerInvariant()}: back over it");
+                return FlightLeg.ToPad;
             case FlightLeg.ToPad when fromPad < OverPad && horizontalSpeed < HoverSpeed:
                 script.Comment("hovering over the pad: let down");
                 return FlightLeg.LetDown;

@@ -56,7 +56,7 @@ public static class FireFightingBuilder
             b.Center = new Vector3(0f, (FillingBottom + FillingTop) * 0.5f, 0f);
             b.Size = new Vector3(FillingWidth, FillingTop - FillingBottom, FillingWidth);
         });
-        var marker = MissionsBuilder.BuildMarker(runtime, filling, water, MissionsBuilder.MarkerMeshes(FillingColor), site.Map.Materials);
+        var marker = MissionsBuilder.BuildMarker(runtime, filling, water, FillingColor, site.Map.Materials);
         marker.Name = "FillingMarker";
         return new FireFightingRig(layout, fire, volume, crackle, filling, fillingVolume, marker);
     }
