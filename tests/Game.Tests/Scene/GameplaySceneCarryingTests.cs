@@ -146,7 +146,7 @@ public sealed class GameplaySceneCarryingTests
     private static (PlayedScene Scene, CarryMission Mission, TriggerBody Hook) Start(GameFixture game)
     {
         var scene = game.LoadRealGameplay(GameMode.Challange, 4);
-        game.Click("ObjectiveOkButton");
+        game.CloseObjectiveAndSkipIntro();
         game.AdvanceSeconds(0.5f);
         var mission = scene.Levels.Levels[3].GetComponent<CarryMission>()!;
         return (scene, mission, scene.Heli.GetComponentInChildren<TriggerBody>()!);

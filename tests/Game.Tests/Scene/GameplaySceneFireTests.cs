@@ -16,9 +16,7 @@ public sealed class GameplaySceneFireTests
     {
         using var game = new GameFixture();
         var scene = game.LoadRealGameplay(GameMode.Challange, 5);
-        game.Click("ObjectiveOkButton");
-        game.AdvanceFrames(5);
-        game.Click("SkipIntroButton");
+        game.CloseObjectiveAndSkipIntro();
         game.AdvanceSeconds(0.6f);
         var fire = scene.Levels.Levels[4].GetComponent<FireFightingController>()!;
         var arrow = scene.Controller.arrow.GetComponent<LookAtTargetController>()!;

@@ -107,11 +107,11 @@ public sealed class GameplayScenePassengerTests
         Assert.Single(game.AnalyticsEvents(), e => e.Status == "Complete");
     }
 
-    /// <summary>Mission <paramref name="number"/> loaded, its objective closed and its first half second played.</summary>
+    /// <summary>Mission <paramref name="number"/> loaded, its objective closed, its intro skipped and its first half second played.</summary>
     private static (PlayedScene Scene, PassengerMission Mission) Start(GameFixture game, int number)
     {
         var scene = game.LoadRealGameplay(GameMode.Challange, number);
-        game.Click("ObjectiveOkButton");
+        game.CloseObjectiveAndSkipIntro();
         game.AdvanceSeconds(0.5f);
         return (scene, scene.Levels.Levels[number - 1].GetComponent<PassengerMission>() ?? throw new InvalidOperationException($"Mission {number} carries no passengers."));
     }

@@ -82,6 +82,14 @@ public sealed class GameFixture : RuntimeFixture
         ui.Click(ui.FindButton(button) ?? throw new InvalidOperationException($"No live button '{button}'."));
     }
 
+    /// <summary>Closes a mission's objective and skips its intro shot a few frames in, as a player does.</summary>
+    public void CloseObjectiveAndSkipIntro()
+    {
+        Click("ObjectiveOkButton");
+        AdvanceFrames(5);
+        Click("SkipIntroButton");
+    }
+
     /// <summary>Lines of analytics events recorded so far.</summary>
     public string[] AnalyticsLines()
     {
