@@ -5,6 +5,7 @@ using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Game.Content.Scenes;
+using HeliRescue.Game.Content.Services;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.State;
 
@@ -130,6 +131,7 @@ public static class Program
     {
         DataDirectory = options.DataDirectory,
         UrlLauncher = new SystemUrlLauncher(),
+        Links = HeliRescueLinks.Create(),
         AudioBackend = audio,
     });
 

@@ -1,4 +1,7 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>The flying loop: a driving A minor song at 120 beats a minute, eight bars (16 s).</summary>
 internal static class GameplayMusicRecipe

@@ -1,4 +1,7 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>
 /// The helicopter engine loop: blade slaps at 14 a second over a low rumble, a thump per pass, the turbine's

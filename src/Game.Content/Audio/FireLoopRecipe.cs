@@ -1,4 +1,7 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>A 3 s loop of a burning building: a low breathing roar, a little hiss, and scattered crackles.</summary>
 internal static class FireLoopRecipe

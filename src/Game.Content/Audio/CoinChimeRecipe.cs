@@ -1,4 +1,7 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>The coin: two bright bell notes a fourth apart (B5 then E6), the second left to ring.</summary>
 internal static class CoinChimeRecipe

@@ -1,4 +1,7 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>A soft tap for buttons: a short wooden body under a brief bright snap, 60 ms.</summary>
 internal static class UiClickRecipe

@@ -1,4 +1,7 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>The menu loop: an unhurried C major song at 100 beats a minute, eight bars (19.2 s).</summary>
 internal static class MenuMusicRecipe

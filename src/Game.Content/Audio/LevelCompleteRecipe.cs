@@ -1,4 +1,7 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>The level-complete jingle: a quick rising G-C-E-G, then a ringing C major chord.</summary>
 internal static class LevelCompleteRecipe

@@ -1,6 +1,6 @@
-using HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
 
-namespace HeliRescue.Engine.Audio;
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>
 /// The game's sounds, made by the synthesiser: the same samples on every run. Each clip is made once per

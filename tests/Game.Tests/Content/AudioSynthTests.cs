@@ -1,7 +1,7 @@
 using HeliRescue.Engine.Audio;
-using HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Game.Content.Audio;
 
-namespace HeliRescue.Engine.Tests.Behavior;
+namespace HeliRescue.Game.Tests.Content;
 
 public sealed class AudioSynthTests
 {

@@ -1,4 +1,7 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>A 2 s loop of water pouring from the bucket: a rushing band of noise that surges, with bubbles.</summary>
 internal static class WaterPourRecipe

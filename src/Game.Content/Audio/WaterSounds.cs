@@ -1,4 +1,6 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>Pieces of water sounds shared by the splash and the pour.</summary>
 internal static class WaterSounds

@@ -1,4 +1,7 @@
-namespace HeliRescue.Engine.Audio.Synthesis;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Audio.Synthesis;
+
+namespace HeliRescue.Game.Content.Audio;
 
 /// <summary>Water landing: a noise burst whose band falls as it spreads, a low plunge, a few droplets.</summary>
 internal static class WaterSplashRecipe
