@@ -121,16 +121,16 @@ public static class Program
             preferences.SetSelectedPlayerValue(helicopter);
         }
 
-        // Until the menus exist, play starts straight in the gameplay scene with the saved choices.
         GameScenes.Register(runtime);
-        runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
+        runtime.Scenes.LoadSceneNow(options.FirstScene);
         return new InputScriptPlayer(runtime, options.InputScript ?? []).BeforeFrame;
     }
 
     private static Runtime CreateRuntime(LaunchOptions options, IAudioBackend? audio) => new(new RuntimeOptions
     {
         DataDirectory = options.DataDirectory,
-        UrlLauncher = new SystemUrlLauncher(),
+        // Scripted and headless runs log the addresses they would open.
+        UrlLauncher = options.Headless || options.InputScript != null ? null : new SystemUrlLauncher(),
         Links = HeliRescueLinks.Create(),
         AudioBackend = audio,
     });

@@ -8,7 +8,8 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(TitleScene.BuildIndex, TitleScene.Name, TitleScene.Build);
+        runtime.Scenes.Register(SplashScene.BuildIndex, SplashScene.Name, SplashScene.Build);
+        runtime.Scenes.Register(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build);
         runtime.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build);
     }
 }

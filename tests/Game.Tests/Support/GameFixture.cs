@@ -1,7 +1,10 @@
 using System.Text.Json;
+using HeliRescue.Engine;
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Storage;
+using HeliRescue.Game.Content.Services;
 using HeliRescue.Game.Flight;
+using HeliRescue.Game.Menus;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Navigation;
 using HeliRescue.Game.State;
@@ -22,7 +25,7 @@ public sealed class GameFixture : RuntimeFixture
     public const int GameplayScene = 2;
 
     public GameFixture()
-        : base("helirescue-game-tests")
+        : base("helirescue-game-tests", folder => new RuntimeOptions { DataDirectory = folder, RandomSeed = 1, Links = HeliRescueLinks.Create() })
     {
         ResetStatics();
         Runtime.Services.Analytics.Initialize();
@@ -102,5 +105,6 @@ public sealed class GameFixture : RuntimeFixture
         GameController.ClearInstance();
         TriggerObject.ClearDropItSubscribers();
         WaypointsManager.ClearInstance();
+        MainMenuManager.ClearInstance();
     }
 }
