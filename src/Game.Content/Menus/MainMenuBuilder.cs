@@ -53,8 +53,9 @@ public static class MainMenuBuilder
         var soundOn = kit.PillButton(MenuNames.SoundOnButton, settingsPanel, UiKit.Centre, new Vector2(0f, 60f), Narrow, UiPalette.Red, kit.Textures.Pause(), "OFF");
         kit.Label("QualityLabel", settingsPanel, "GRAPHICS", 30, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-250f, -30f), new Vector2(200f, 44f));
         var (low, lowMark) = QualityButton(kit, MenuNames.QualityLowButton, settingsPanel, new Vector2(-80f, -30f), "LOW");
-        var (medium, mediumMark) = QualityButton(kit, MenuNames.QualityMediumButton, settingsPanel, new Vector2(90f, -30f), "MEDIUM");
-        var (high, highMark) = QualityButton(kit, MenuNames.QualityHighButton, settingsPanel, new Vector2(260f, -30f), "HIGH");
+        var (medium, mediumMark) = QualityButton(kit, MenuNames.QualityMediumButton, settingsPanel, new Vector2(110f, -30f), "MEDIUM");
+        var (high, highMark) = QualityButton(kit, MenuNames.QualityHighButton, settingsPanel, new Vector2(300f, -30f), "HIGH");
+        var controlsButton = kit.PillButton(MenuNames.ControlsButton, settingsPanel, UiKit.Centre, new Vector2(0f, -120f), new Vector2(300f, 70f), UiPalette.Blue, kit.Textures.Gear(), "CONTROLS");
         var settingsBack = kit.PillButton(MenuNames.SettingsBackButton, settingsPanel, UiKit.BottomCentre, new Vector2(0f, 26f), Narrow, UiPalette.Red, kit.Textures.Back(), "BACK");
         settingsScreen.SetActive(false);
 
@@ -73,18 +74,19 @@ public static class MainMenuBuilder
         kit.Label("Text", reward, string.Empty, 32, TextAnchor.MiddleCenter, UiKit.Centre, Vector2.Zero, new Vector2(580f, 80f), UiPalette.Gold);
         reward.SetActive(false);
 
+        var controls = ControlsPageBuilder.Build(kit, root);
         return new MainMenuRig(root, coins, play, settings, rate, more, website, quit, modes, mission, free, modeBack, settingsScreen, volume, soundOn, soundOff,
-            low, medium, high, lowMark, mediumMark, highMark, settingsBack, exit, yes, no, privacy, accept, reward);
+            low, medium, high, lowMark, mediumMark, highMark, settingsBack, exit, yes, no, privacy, accept, reward, controlsButton, controls);
     }
 
-    /// <summary>A quality button whose highlight (a gold frame with a tick, child "Highlight") marks the level in force.</summary>
+    /// <summary>A quality button whose highlight (a gold bar under it with a tick, child "Highlight") marks the level in force.</summary>
     private static (Button Button, GameObject Highlight) QualityButton(UiKit kit, string name, GameObject parent, Vector2 position, string caption)
     {
-        var size = new Vector2(160f, 66f);
+        var size = new Vector2(180f, 60f);
         var button = kit.PillButton(name, parent, UiKit.Centre, position, size, new Color(0.3f, 0.34f, 0.42f), kit.Textures.Gear(), caption);
-        var highlight = kit.Rect("Highlight", button.GameObject, UiKit.Centre, Vector2.Zero, size + new Vector2(10f, 10f));
-        kit.Image(highlight, kit.Textures.Pill((int)size.X + 10, (int)size.Y + 10, new Color(1f, 0.8f, 0.2f, 0.35f)), Color.White);
-        kit.Picture("Tick", highlight, kit.Textures.Check(), UiKit.TopRight, new Vector2(6f, 10f), 34f, UiPalette.Gold);
+        var highlight = kit.Rect("Highlight", button.GameObject, UiKit.BottomCentre, new Vector2(0f, -14f), new Vector2(size.X - 30f, 10f));
+        kit.Image(highlight, kit.Textures.Pill((int)size.X - 30, 10, UiPalette.Gold), Color.White);
+        kit.Picture("Tick", highlight, kit.Textures.Check(), UiKit.TopRight, new Vector2(22f, 64f), 34f, UiPalette.Gold);
         highlight.SetActive(false);
         return (button, highlight);
     }

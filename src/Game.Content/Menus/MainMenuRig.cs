@@ -33,4 +33,6 @@ public sealed record MainMenuRig(
     Button ExitNo,
     GameObject PrivacyDialog,
     Button PrivacyAccept,
-    GameObject RewardMessage);
+    GameObject RewardMessage,
+    Button ControlsButton,
+    ControlsPageRig ControlsPage);

@@ -42,10 +42,12 @@ public static class MenuKit
         ArgumentNullException.ThrowIfNull(kit);
         var rect = kit.Rect(name, parent, UiKit.Centre, position, size);
         kit.Image(rect, kit.Textures.BarTrack((int)size.X, (int)size.Y), Color.White, blocksPointer: true);
-        var fill = kit.Rect("Fill", rect, UiKit.MiddleLeft, Vector2.Zero, size);
+        var fill = kit.Fill("Fill", rect);
         kit.Image(fill, kit.Textures.BarFill((int)size.X, (int)size.Y, UiPalette.Blue), Color.White);
-        var handle = kit.Rect("Handle", rect, UiKit.Centre, Vector2.Zero, new Vector2(size.Y * 1.6f, size.Y * 1.6f));
-        kit.Image(handle, kit.Textures.Round((int)(size.Y * 1.6f), UiPalette.Text), Color.White);
+        // The handle stretches across the slider's height, so its size adds to it.
+        var knob = size.Y * 1.6f;
+        var handle = kit.Rect("Handle", rect, UiKit.Centre, Vector2.Zero, new Vector2(knob, knob - size.Y));
+        kit.Image(handle, kit.Textures.Round((int)knob, UiPalette.Text), Color.White);
         return rect.AddComponent<Slider>(s =>
         {
             s.FillLayout = fill.GetComponent<RectLayout>();

@@ -26,6 +26,9 @@ public static class MenuNames
     public const string QualityMediumButton = "QualityMediumButton";
     public const string QualityHighButton = "QualityHighButton";
     public const string SettingsBackButton = "SettingsBackButton";
+    public const string ControlsButton = "ControlsButton";
+    public const string ControlsResetButton = "ControlsResetButton";
+    public const string ControlsBackButton = "ControlsBackButton";
     public const string ExitYesButton = "ExitYesButton";
     public const string ExitNoButton = "ExitNoButton";
     public const string PrivacyAcceptButton = "PrivacyAcceptButton";
@@ -37,6 +40,9 @@ public static class MenuNames
     public const string HeliHomeButton = "HeliHomeButton";
     public const string HeliAdRewardedButton = "HeliAdRewardedButton";
     public const string LevelsBackButton = "LevelsBackButton";
+
+    /// <summary>The controls page's button that rebinds <paramref name="action"/> (a saved key name such as "KeyForceUp"): "KeyForceUpButton".</summary>
+    public static string KeyButton(string action) => action + "Button";
 
     /// <summary>The button of mission <paramref name="number"/>, from 1.</summary>
     public static string LevelButton(int number) => "LevelButton" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -58,10 +58,12 @@ public static class MenuScene
         var selection = WireSelection(main, helicopters, levels, models);
         WireMenuButtons(main, menu, selection);
         WireSelectionButtons(helicopters, levels, selection);
+        var controls = WireControls(main);
         new GameObject(runtime, "MenuKeys").AddComponent<MenuBackKey>(k =>
         {
             k.menu = menu;
             k.selection = selection;
+            k.controls = controls;
         });
     }
 
@@ -164,6 +166,26 @@ public static class MenuScene
             var number = i + 1;
             On(levels.Levels[i], () => selection.SetLevelValue(number));
         }
+    }
+
+    private static KeyRebinding WireControls(MainMenuRig main)
+    {
+        var page = main.ControlsPage;
+        var controls = page.Page.AddComponent<KeyRebinding>(k =>
+        {
+            k.page = page.Page;
+            k.keyTexts = page.KeyTexts;
+        });
+        On(main.ControlsButton, controls.ShowControls);
+        On(page.Back, controls.HideControls);
+        On(page.Reset, controls.ResetKeys);
+        for (var i = 0; i < page.KeyButtons.Length; i++)
+        {
+            var action = i;
+            On(page.KeyButtons[i], () => controls.Listen(action));
+        }
+
+        return controls;
     }
 
     private static void On(Button button, Action action) => button.OnClick.AddListener(action);

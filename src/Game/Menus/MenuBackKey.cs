@@ -14,6 +14,8 @@ public sealed class MenuBackKey : Behaviour
 
     public DogSelectionManager selection = null!;
 
+    public KeyRebinding controls = null!;
+
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape))
@@ -23,6 +25,9 @@ public sealed class MenuBackKey : Behaviour
 
         switch (ScreenInFront.Of(Runtime))
         {
+            case "controls":
+                controls.Back();
+                break;
             case "exit":
                 menu.No();
                 break;

@@ -25,6 +25,11 @@ public static class ScreenInFront
         }
 
         var selection = runtime.Objects.FindObjectOfType<DogSelectionManager>();
+        if (runtime.Objects.FindObjectOfType<KeyRebinding>() is { page.ActiveSelf: true } && !menu.ExitDialog.ActiveSelf)
+        {
+            return "controls";
+        }
+
         return (menu, selection) switch
         {
             ({ ExitDialog.ActiveSelf: true }, _) => "exit",
