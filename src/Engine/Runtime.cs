@@ -43,6 +43,7 @@ public sealed class Runtime : IDisposable
         Rendering = new RenderWorld(this);
         Preferences = new PreferenceStore(this);
         Services = new EngineServices(this);
+        Window = new WindowState();
         frameLoop = new FrameLoop(this);
     }
 
@@ -75,6 +76,9 @@ public sealed class Runtime : IDisposable
     public PreferenceStore Preferences { get; }
 
     public EngineServices Services { get; }
+
+    /// <summary>The window's focus and full-screen state, as the host reports them.</summary>
+    public WindowState Window { get; }
 
     /// <summary>Draws each frame; null when running headless.</summary>
     public IFrameRenderer? Renderer { get; set; }

@@ -122,10 +122,15 @@ public sealed class WindowHost : IDisposable
     {
         var capture = Renderer.Capture;
         Input.Read();
-        if (Input.Keyboard.WasPressed(KeyboardKey.F11))
+        var window = runtime.Window;
+        var switchAsked = window.TakeSwitchRequest();
+        if (switchAsked || Input.Keyboard.WasPressed(KeyboardKey.F11))
         {
             ToggleBorderlessWindowed();
         }
+
+        window.HasFocus = Input.HasFocus;
+        window.IsFullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
 
         if (Input.Keyboard.WasPressed(KeyboardKey.F12))
         {

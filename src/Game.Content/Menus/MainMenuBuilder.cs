@@ -45,17 +45,19 @@ public static class MainMenuBuilder
         var modeBack = kit.PillButton(MenuNames.ModeBackButton, modePanel, UiKit.BottomCentre, new Vector2(0f, 26f), Narrow, UiPalette.Red, kit.Textures.Back(), "BACK");
         modes.SetActive(false);
 
-        var (settingsScreen, settingsPanel) = MenuKit.Dialog(kit, "Settings", root, "SETTINGS", new Vector2(820f, 560f));
-        kit.Label("VolumeLabel", settingsPanel, "VOLUME", 30, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-250f, 150f), new Vector2(200f, 44f));
-        var volume = MenuKit.VolumeSlider(kit, MenuNames.VolumeSlider, settingsPanel, new Vector2(90f, 150f), new Vector2(420f, 28f));
-        kit.Label("SoundLabel", settingsPanel, "SOUND", 30, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-250f, 60f), new Vector2(200f, 44f));
-        var soundOff = kit.PillButton(MenuNames.SoundOffButton, settingsPanel, UiKit.Centre, new Vector2(0f, 60f), Narrow, UiPalette.Green, kit.Textures.Check(), "ON");
-        var soundOn = kit.PillButton(MenuNames.SoundOnButton, settingsPanel, UiKit.Centre, new Vector2(0f, 60f), Narrow, UiPalette.Red, kit.Textures.Pause(), "OFF");
-        kit.Label("QualityLabel", settingsPanel, "GRAPHICS", 30, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-250f, -30f), new Vector2(200f, 44f));
-        var (low, lowMark) = QualityButton(kit, MenuNames.QualityLowButton, settingsPanel, new Vector2(-80f, -30f), "LOW");
-        var (medium, mediumMark) = QualityButton(kit, MenuNames.QualityMediumButton, settingsPanel, new Vector2(110f, -30f), "MEDIUM");
-        var (high, highMark) = QualityButton(kit, MenuNames.QualityHighButton, settingsPanel, new Vector2(300f, -30f), "HIGH");
-        var controlsButton = kit.PillButton(MenuNames.ControlsButton, settingsPanel, UiKit.Centre, new Vector2(0f, -120f), new Vector2(300f, 70f), UiPalette.Blue, kit.Textures.Gear(), "CONTROLS");
+        var (settingsScreen, settingsPanel) = MenuKit.Dialog(kit, "Settings", root, "SETTINGS", new Vector2(820f, 640f));
+        kit.Label("VolumeLabel", settingsPanel, "VOLUME", 30, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-250f, 190f), new Vector2(200f, 44f));
+        var volume = MenuKit.VolumeSlider(kit, MenuNames.VolumeSlider, settingsPanel, new Vector2(90f, 190f), new Vector2(420f, 28f));
+        kit.Label("SoundLabel", settingsPanel, "SOUND", 30, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-250f, 100f), new Vector2(200f, 44f));
+        var soundOff = kit.PillButton(MenuNames.SoundOffButton, settingsPanel, UiKit.Centre, new Vector2(0f, 100f), Narrow, UiPalette.Green, kit.Textures.Check(), "ON");
+        var soundOn = kit.PillButton(MenuNames.SoundOnButton, settingsPanel, UiKit.Centre, new Vector2(0f, 100f), Narrow, UiPalette.Red, kit.Textures.Pause(), "OFF");
+        kit.Label("QualityLabel", settingsPanel, "GRAPHICS", 30, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-250f, 10f), new Vector2(200f, 44f));
+        var (low, lowMark) = QualityButton(kit, MenuNames.QualityLowButton, settingsPanel, new Vector2(-80f, 10f), "LOW");
+        var (medium, mediumMark) = QualityButton(kit, MenuNames.QualityMediumButton, settingsPanel, new Vector2(110f, 10f), "MEDIUM");
+        var (high, highMark) = QualityButton(kit, MenuNames.QualityHighButton, settingsPanel, new Vector2(300f, 10f), "HIGH");
+        kit.Label("DisplayLabel", settingsPanel, "DISPLAY", 30, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-250f, -80f), new Vector2(200f, 44f));
+        var fullScreen = kit.PillButton(MenuNames.FullScreenButton, settingsPanel, UiKit.Centre, new Vector2(30f, -80f), new Vector2(320f, 66f), UiPalette.Blue, kit.Textures.Camera(), "WINDOWED");
+        var controlsButton = kit.PillButton(MenuNames.ControlsButton, settingsPanel, UiKit.Centre, new Vector2(0f, -170f), new Vector2(300f, 70f), UiPalette.Blue, kit.Textures.Gear(), "CONTROLS");
         var settingsBack = kit.PillButton(MenuNames.SettingsBackButton, settingsPanel, UiKit.BottomCentre, new Vector2(0f, 26f), Narrow, UiPalette.Red, kit.Textures.Back(), "BACK");
         settingsScreen.SetActive(false);
 
@@ -76,7 +78,7 @@ public static class MainMenuBuilder
 
         var controls = ControlsPageBuilder.Build(kit, root);
         return new MainMenuRig(root, coins, play, settings, rate, more, website, quit, modes, mission, free, modeBack, settingsScreen, volume, soundOn, soundOff,
-            low, medium, high, lowMark, mediumMark, highMark, settingsBack, exit, yes, no, privacy, accept, reward, controlsButton, controls);
+            low, medium, high, lowMark, mediumMark, highMark, settingsBack, exit, yes, no, privacy, accept, reward, controlsButton, controls, fullScreen);
     }
 
     /// <summary>A quality button whose highlight (a gold bar under it with a tick, child "Highlight") marks the level in force.</summary>

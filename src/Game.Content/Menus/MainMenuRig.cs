@@ -35,4 +35,5 @@ public sealed record MainMenuRig(
     Button PrivacyAccept,
     GameObject RewardMessage,
     Button ControlsButton,
-    ControlsPageRig ControlsPage);
+    ControlsPageRig ControlsPage,
+    Button FullScreen);

@@ -27,6 +27,7 @@ public static class MenuNames
     public const string QualityHighButton = "QualityHighButton";
     public const string SettingsBackButton = "SettingsBackButton";
     public const string ControlsButton = "ControlsButton";
+    public const string FullScreenButton = "FullScreenButton";
     public const string ControlsResetButton = "ControlsResetButton";
     public const string ControlsBackButton = "ControlsBackButton";
     public const string ExitYesButton = "ExitYesButton";

@@ -151,6 +151,8 @@ public static class MenuScene
         On(main.Rate, menu.RateUsButtonEvent);
         On(main.MoreGames, menu.MoreGamesEvent);
         On(main.Website, menu.Event_VisitWebsite);
+        var display = main.FullScreen.GameObject.AddComponent<FullScreenSwitch>(f => f.caption = main.FullScreen.GameObject.GetComponentInChildren<Text>(includeInactive: true)!);
+        On(main.FullScreen, display.Toggle);
     }
 
     private static void WireSelectionButtons(HelicopterSelectionRig helicopters, LevelSelectionRig levels, DogSelectionManager selection)
