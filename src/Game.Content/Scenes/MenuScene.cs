@@ -59,11 +59,18 @@ public static class MenuScene
         WireMenuButtons(main, menu, selection);
         WireSelectionButtons(helicopters, levels, selection);
         var controls = WireControls(main);
-        new GameObject(runtime, "MenuKeys").AddComponent<MenuBackKey>(k =>
+        var keys = new GameObject(runtime, "MenuKeys");
+        keys.AddComponent<MenuBackKey>(k =>
         {
             k.menu = menu;
             k.selection = selection;
             k.controls = controls;
+        });
+        keys.AddComponent<MenuFocus>(f =>
+        {
+            f.menu = menu;
+            f.selection = selection;
+            f.controls = controls;
         });
     }
 

@@ -20,7 +20,7 @@ public sealed class KeyRebindingTests
         MenuRun.Press(game, Names.SettingsButton, Names.ControlsButton);
         Assert.Equal("controls", MenuRun.Screen(game));
         MenuRun.Press(game, Names.KeyButton(KeyBindings.ForceUp));
-        Tap(game, KeyCode.U);
+        MenuRun.Tap(game, KeyCode.U);
 
         Assert.Equal((int)KeyCode.U, game.Prefs.GetInt(KeyBindings.ForceUp, 0));
         Assert.Equal("U", Caption(game, KeyBindings.ForceUp));
@@ -43,7 +43,7 @@ public sealed class KeyRebindingTests
         MenuRun.Press(game, Names.SettingsButton, Names.ControlsButton, Names.KeyButton(KeyBindings.TurnLeft));
         Assert.Equal(KeyRebinding.WaitingCaption, Caption(game, KeyBindings.TurnLeft));
 
-        Tap(game, KeyCode.Escape);
+        MenuRun.Tap(game, KeyCode.Escape);
         Assert.Equal("Z", Caption(game, KeyBindings.TurnLeft));
         Assert.Equal("controls", MenuRun.Screen(game));
 
@@ -51,7 +51,7 @@ public sealed class KeyRebindingTests
         Assert.Equal(KeyCode.Q, KeyBindings.Get(game.Prefs, KeyBindings.TurnLeft));
         Assert.Equal("Q", Caption(game, KeyBindings.TurnLeft));
 
-        Tap(game, KeyCode.Escape);
+        MenuRun.Tap(game, KeyCode.Escape);
         Assert.Equal("settings", MenuRun.Screen(game));
     }
 
@@ -67,14 +67,6 @@ public sealed class KeyRebindingTests
         game.Prefs.SetInt(KeyBindings.ForceDown, saved);
 
         Assert.Equal(KeyCode.C, KeyBindings.Get(game.Prefs, KeyBindings.ForceDown));
-    }
-
-    private static void Tap(GameFixture game, KeyCode key)
-    {
-        game.Runtime.Input.Keyboard.KeyDown(key);
-        game.AdvanceFrames(1);
-        game.Runtime.Input.Keyboard.KeyUp(key);
-        game.AdvanceFrames(1);
     }
 
     private static string Caption(GameFixture game, string action) =>

@@ -219,12 +219,33 @@ public sealed class MainMenuTests
         MenuRun.Press(game, route);
         Assert.Equal(before, MenuRun.Screen(game));
 
-        game.Runtime.Input.Keyboard.KeyDown(Engine.Input.KeyCode.Escape);
-        game.AdvanceFrames(1);
-        game.Runtime.Input.Keyboard.KeyUp(Engine.Input.KeyCode.Escape);
-        game.AdvanceFrames(1);
+        MenuRun.Tap(game, Engine.Input.KeyCode.Escape);
 
         Assert.Equal(after, MenuRun.Screen(game));
+    }
+
+    /// <summary>The arrows and Tab move a gold focus over the screen in front, and Enter presses it.</summary>
+    [Fact]
+    public void TheKeysMoveAFocusThatEnterPresses()
+    {
+        using var game = new GameFixture();
+        MenuRun.Open(game);
+        var focus = game.Runtime.Objects.FindObjectOfType<MenuFocus>()!;
+
+        MenuRun.Tap(game, Engine.Input.KeyCode.DownArrow);
+        Assert.Equal(Names.PlayButton, focus.Focused!.GameObject.Name);
+        Assert.Equal(MenuFocus.FocusTint, focus.Focused.NormalColor);
+        MenuRun.Tap(game, Engine.Input.KeyCode.Tab);
+        Assert.Equal(Names.SettingsButton, focus.Focused!.GameObject.Name);
+        MenuRun.Tap(game, Engine.Input.KeyCode.UpArrow);
+        Assert.Equal(Names.PlayButton, focus.Focused!.GameObject.Name);
+
+        MenuRun.Tap(game, Engine.Input.KeyCode.Return);
+        Assert.Equal("modes", MenuRun.Screen(game));
+        MenuRun.Tap(game, Engine.Input.KeyCode.DownArrow);
+        Assert.Equal(Names.ModeMissionButton, focus.Focused!.GameObject.Name);
+        MenuRun.Tap(game, Engine.Input.KeyCode.Return);
+        Assert.Equal("helicopters", MenuRun.Screen(game));
     }
 
     private static void AssertHighlights(bool low, bool medium, bool high)

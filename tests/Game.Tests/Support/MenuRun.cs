@@ -1,3 +1,4 @@
+using HeliRescue.Engine.Input;
 using HeliRescue.Game.Menus;
 using ContentScenes = HeliRescue.Game.Content.Scenes;
 
@@ -25,6 +26,16 @@ public static class MenuRun
             game.Click(control);
             game.AdvanceFrames(1);
         }
+    }
+
+    /// <summary>Presses and lets go of a key, a frame each.</summary>
+    public static void Tap(GameFixture game, KeyCode key)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        game.Runtime.Input.Keyboard.KeyDown(key);
+        game.AdvanceFrames(1);
+        game.Runtime.Input.Keyboard.KeyUp(key);
+        game.AdvanceFrames(1);
     }
 
     public static string Screen(GameFixture game)
