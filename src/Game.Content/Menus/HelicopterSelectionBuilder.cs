@@ -95,10 +95,10 @@ public static class HelicopterSelectionBuilder
     {
         var size = new Vector2(470f, 330f);
         var panel = kit.Rect("HeliPanel" + profile.Index.ToString(CultureInfo.InvariantCulture), parent, UiKit.MiddleLeft, new Vector2(40f, 0f), size);
-        var overlay = kit.Rect("Lock", panel, UiKit.TopRight, new Vector2(-18f, -18f), new Vector2(150f, 56f));
-        kit.Image(overlay, kit.Textures.Pill(150, 56, UiPalette.Red), Color.White);
-        kit.Picture("Icon", overlay, kit.Textures.Lock(), UiKit.MiddleLeft, new Vector2(26f, 0f), 36f);
-        kit.Label("Caption", overlay, "LOCKED", 24, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(22f, 1f), new Vector2(100f, 50f));
+        var overlay = kit.Rect("Lock", panel, UiKit.TopRight, new Vector2(-18f, -18f), new Vector2(180f, 56f));
+        kit.Image(overlay, kit.Textures.Pill(180, 56, UiPalette.Red), Color.White);
+        kit.Picture("Icon", overlay, kit.Textures.Lock(), UiKit.MiddleLeft, new Vector2(16f, 0f), 32f);
+        kit.Label("Caption", overlay, "LOCKED", 24, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(18f, 1f), new Vector2(130f, 50f));
         overlay.SetActive(HelicopterUnlocks.IsLockable(profile.Index));
         kit.Image(panel, kit.Textures.Panel((int)size.X, (int)size.Y, 26f), Color.White);
         kit.Label("Name", panel, profile.Name.ToUpperInvariant(), 44, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(26f, -20f), new Vector2(300f, 60f), UiPalette.Text);

@@ -20,7 +20,7 @@ public static class LevelSelectionBuilder
     {
         ArgumentNullException.ThrowIfNull(kit);
         var root = MenuKit.Canvas(kit, MenuNames.LevelCanvas, 2);
-        kit.Image(root, null, new Color(0.03f, 0.05f, 0.09f, 0.86f), blocksPointer: true);
+        kit.Image(root, null, new Color(0.03f, 0.05f, 0.09f, 1f), blocksPointer: true);
         kit.Label("Title", root, "CHOOSE A MISSION", 52, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(40f, -30f), new Vector2(800f, 80f), UiPalette.Gold);
         var coins = MenuKit.CoinBadge(kit, root);
         var grid = kit.Rect("Grid", root, UiKit.Centre, new Vector2(0f, -10f), new Vector2(1000f, 480f));
