@@ -39,7 +39,6 @@ public static class MenuNames
     public const string HeliUnlockButton = "HeliUnlockButton";
     public const string HeliPlayButton = "HeliPlayButton";
     public const string HeliHomeButton = "HeliHomeButton";
-    public const string HeliAdRewardedButton = "HeliAdRewardedButton";
     public const string LevelsBackButton = "LevelsBackButton";
 
     /// <summary>The controls page's button that rebinds <paramref name="action"/> (a saved key name such as "KeyForceUp"): "KeyForceUpButton".</summary>
