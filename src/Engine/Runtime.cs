@@ -44,6 +44,7 @@ public sealed class Runtime : IDisposable
         Rendering = new RenderWorld(this);
         Preferences = new PreferenceStore(this);
         Services = new EngineServices(this);
+        WindowStatus = new WindowStatus();
         frameLoop = new FrameLoop(this);
     }
 
@@ -76,6 +77,9 @@ public sealed class Runtime : IDisposable
     public PreferenceStore Preferences { get; }
 
     public EngineServices Services { get; }
+
+    /// <summary>The window's focus and full-screen state as the host reports them, and the game's requests to it; focused and windowed without a window.</summary>
+    public WindowStatus WindowStatus { get; }
 
     /// <summary>Draws each frame; null when running headless.</summary>
     public IFrameRenderer? Renderer { get; set; }

@@ -7,7 +7,8 @@ namespace HeliRescue;
 
 /// <summary>
 /// Reads an input script, one step a line: <c>FRAME press NAME</c>, <c>FRAME release NAME</c>,
-/// <c>FRAME axis NAME VALUE</c>, <c>FRAME key down|up NAME-OR-CODE</c>, <c>FRAME click OBJECTNAME</c>. Frames count
+/// <c>FRAME axis NAME VALUE</c>, <c>FRAME key down|up NAME-OR-CODE</c>, <c>FRAME click OBJECTNAME</c>,
+/// <c>FRAME slider OBJECTNAME VALUE</c>. Frames count
 /// from 0; blank lines and lines starting with # are skipped. Press and release name one of
 /// <see cref="InputNames.Buttons"/>, axis one of <see cref="InputNames.Axes"/>; keys go by <see cref="KeyCode"/>
 /// name or number.
@@ -72,6 +73,15 @@ public static class InputScript
                 return true;
             case "click":
                 step = new InputScriptStep(frame, InputScriptAction.Click, string.Join(' ', words, 2, words.Length - 2));
+                return true;
+            case "slider" when words.Length == 4:
+                if (!float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var position) || !float.IsFinite(position))
+                {
+                    problem = $"{QuotedInput.Of(words[3])} is not a slider value";
+                    return false;
+                }
+
+                step = new InputScriptStep(frame, InputScriptAction.Slider, words[2], position);
                 return true;
             case "axis" when words.Length == 4:
                 if (!IsOneOf(words[2], InputNames.Axes, "axis", out problem))

@@ -41,6 +41,9 @@ public sealed class InputScriptPlayer(Runtime runtime, IReadOnlyList<InputScript
             case InputScriptAction.KeyUp:
                 runtime.Input.Keyboard.KeyUp(step.KeyCode);
                 break;
+            case InputScriptAction.Slider:
+                Slide(step.Name, step.Value);
+                break;
             default:
                 Click(step.Name);
                 break;
@@ -57,5 +60,18 @@ public sealed class InputScriptPlayer(Runtime runtime, IReadOnlyList<InputScript
         }
 
         runtime.Ui.Click(button);
+    }
+
+    /// <summary>Moves a slider as a drag would: its handlers hear the new value.</summary>
+    private void Slide(string objectName, float value)
+    {
+        var slider = runtime.Ui.FindSlider(objectName);
+        if (slider == null)
+        {
+            runtime.Log.Warning($"Input script: no live slider named {QuotedInput.Of(objectName)} to move.");
+            return;
+        }
+
+        slider.Value = value;
     }
 }

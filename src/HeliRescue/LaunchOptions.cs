@@ -38,6 +38,17 @@ public sealed record LaunchOptions
 
     /// <summary>The graphics quality level (0 to 6) to store as the saved one; null keeps it.</summary>
     public int? Quality { get; init; }
+    /// <summary>"splash", "menu" or "gameplay": the scene to open; null opens the splash, or the gameplay scene when a mode, mission, helicopter or unlocked mission was given.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The build index of the first scene: 0 splash, 1 menu, 2 gameplay.</summary>
+    public int FirstScene => Scene switch
+    {
+        "splash" => 0,
+        "menu" => 1,
+        "gameplay" => 2,
+        _ => Mode != null || Level != null || Unlocked != null || Helicopter != null ? 2 : 0,
+    };
 
     /// <summary>Input to replay, frame by frame; null without --input-script (a script may hold no step).</summary>
     public IReadOnlyList<InputScriptStep>? InputScript { get; init; }

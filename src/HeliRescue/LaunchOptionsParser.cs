@@ -15,7 +15,7 @@ public static class LaunchOptionsParser
 {
     public const string Usage =
         "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--audio-out FILE.wav] [--window WIDTHxHEIGHT] [--mode free|challange] " +
-        "[--level N] [--unlocked N] [--heli K] [--quality N] [--input-script FILE] [--version]";
+        "[--level N] [--unlocked N] [--heli K] [--quality N] [--scene splash|menu|gameplay] [--input-script FILE] [--version]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -107,6 +107,20 @@ public static class LaunchOptionsParser
                     }
 
                     options = options with { Mode = mode };
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, arg, out var scene, out error))
+                    {
+                        return false;
+                    }
+
+                    if (scene is not ("splash" or "menu" or "gameplay"))
+                    {
+                        error = $"option --scene: {QuotedInput.Of(scene)} is none of splash, menu and gameplay";
+                        return false;
+                    }
+
+                    options = options with { Scene = scene };
                     break;
                 case "--level":
                     if (!TryWholeNumber(args, ref i, arg, 1, MissionIndex.MissionCount, out var level, out error))

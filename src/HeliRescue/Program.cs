@@ -6,6 +6,7 @@ using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Engine.Windowing;
 using HeliRescue.Game.Content.Scenes;
+using HeliRescue.Game.Content.Services;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.State;
 
@@ -186,12 +187,11 @@ public static class Program
         GameQuality.ApplySaved(runtime);
     }
 
-    /// <summary>Loads the game and hands back what feeds the input script to each frame.</summary>
+    /// <summary>Loads the game's first scene and hands back what feeds the input script to each frame.</summary>
     private static Action<int> Start(Runtime runtime, LaunchOptions options, RecordingAudioBackend? recording)
     {
-        // Until the menus exist, play starts straight in the gameplay scene with the saved choices.
         GameScenes.Register(runtime);
-        runtime.Scenes.LoadSceneNow(GameplayScene.BuildIndex);
+        runtime.Scenes.LoadSceneNow(options.FirstScene);
         var script = new InputScriptPlayer(runtime, options.InputScript ?? []).BeforeFrame;
         if (recording == null)
         {
@@ -213,7 +213,9 @@ public static class Program
     private static Runtime CreateRuntime(LaunchOptions options, IAudioBackend? audio) => new(new RuntimeOptions
     {
         DataDirectory = options.DataDirectory,
-        UrlLauncher = new SystemUrlLauncher(),
+        // Scripted and headless runs log the addresses they would open.
+        UrlLauncher = options.Headless || options.InputScript != null ? null : new SystemUrlLauncher(),
+        Links = HeliRescueLinks.Create(),
         AudioBackend = audio,
     });
 

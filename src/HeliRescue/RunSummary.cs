@@ -3,6 +3,7 @@ using System.Text.Json;
 using HeliRescue.Engine;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Flight;
+using HeliRescue.Game.Menus;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Carrying;
 using HeliRescue.Game.Missions.FireFighting;
@@ -28,6 +29,8 @@ public static class RunSummary
             json.WriteNumber("gameSeconds", Math.Round(runtime.Time.time, 4));
             json.WriteNumber("scene", runtime.Scenes.ActiveSceneIndex);
             json.WriteNumber("timeScale", runtime.Time.timeScale);
+            json.WriteString("screen", ScreenInFront.Of(runtime));
+            json.WriteNumber("listenerVolume", Math.Round(runtime.Audio.ListenerVolume, 4));
             var levels = runtime.Objects.FindObjectOfType<LevelManger>();
             if (levels?.selectPlayer is { } heli)
             {

@@ -30,10 +30,14 @@ public sealed class DeviceInput
 
     public GamepadFeed Gamepad { get; }
 
+    /// <summary>Whether the window had the keyboard focus at the last read.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Reads every device; while the window is out of focus, everything held is let go.</summary>
     public void Read()
     {
         var focused = keyboardDevice.HasFocus;
+        HasFocus = focused;
         Keyboard.Read(focused);
         Mouse.Read(focused);
         Gamepad.Read(focused);

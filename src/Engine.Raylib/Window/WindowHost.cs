@@ -129,11 +129,15 @@ public sealed class WindowHost : IDisposable
     {
         var capture = Renderer.Capture;
         Input.Read();
-        if (Input.Keyboard.WasPressed(KeyboardKey.F11))
+        var control = window!;
+        var status = runtime.WindowStatus;
+        if (status.TakeSwitchRequest() || Input.Keyboard.WasPressed(KeyboardKey.F11))
         {
-            var control = window!;
             control.SetFullScreen(!control.Read().FullScreen);
         }
+
+        status.HasFocus = Input.HasFocus;
+        status.IsFullScreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
 
         if (Input.Keyboard.WasPressed(KeyboardKey.F12))
         {

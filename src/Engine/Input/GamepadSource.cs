@@ -6,8 +6,8 @@ namespace HeliRescue.Engine.Input;
 /// A gamepad: the window reports the left stick, the triggers (0 at rest to 1) and button changes. Bindings:
 /// the left stick drives "Horizontal" and "Vertical" (radial dead zone, rescaled so movement starts from 0);
 /// the right trigger holds "ForceUp" and the left "ForceDown" while pulled past half way; the left and right
-/// shoulders hold "TurnLeft" and "TurnRight"; A holds "Drop" and "DropWater"; X holds "Picker"; Start holds the
-/// Escape key, which the game treats as its pause key.
+/// shoulders hold "TurnLeft" and "TurnRight"; A holds "Drop" and "DropWater"; X holds "Picker"; Start and B hold
+/// the Escape key, which the game treats as its pause and back key.
 /// </summary>
 public sealed class GamepadSource : InputSource
 {
@@ -91,7 +91,7 @@ public sealed class GamepadSource : InputSource
             SetButton(names[i], pressed);
         }
 
-        if (button == GamepadButton.Start)
+        if (button is GamepadButton.Start or GamepadButton.B)
         {
             SetKey((int)KeyCode.Escape, pressed);
         }

@@ -185,6 +185,7 @@ public sealed class SceneManager
 
         // The new scene's colliders are built while the player waits for the load, not in its first step.
         runtime.Physics.FlushBuilds();
+        runtime.Physics.ForgetLeftPairs();
         runtime.Log.Info($"Scene '{scene.Name}' ({scene.BuildIndex}) is active.");
     }
 

@@ -23,6 +23,19 @@ public sealed partial class PhysicsWorld
     private HashSet<ColliderPair> triggers = [];
     private HashSet<ColliderPair> nextTriggers = [];
 
+    /// <summary>
+    /// Forgets the touching and overlapping pairs of colliders that have left, as a load takes a scene away: they
+    /// would otherwise hold the old scene until the next step, which never comes while time stands still.
+    /// </summary>
+    internal void ForgetLeftPairs()
+    {
+        contacts.RemoveWhere(static p => !p.IsLive);
+        nextContacts.Clear();
+        triggers.RemoveWhere(static p => !p.IsLive);
+        nextTriggers.Clear();
+        triggerOrder.Clear();
+    }
+
     private void CollectContacts()
     {
         nextContacts.Clear();

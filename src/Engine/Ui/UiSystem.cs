@@ -71,6 +71,21 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The first live slider (in the order they were enabled) on an object of that name.</summary>
+    public Slider? FindSlider(string objectName)
+    {
+        ArgumentNullException.ThrowIfNull(objectName);
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is Slider slider && string.Equals(slider.GameObject.Name, objectName, StringComparison.Ordinal))
+            {
+                return slider;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Clicks as the player would (see <see cref="Button.Click"/>); returns whether it clicked.</summary>
     public bool Click(Button button)
     {

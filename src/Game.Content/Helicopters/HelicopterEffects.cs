@@ -1,3 +1,4 @@
+using HeliRescue.Game.Content.Audio;
 using System.Numerics;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Audio;

@@ -1,3 +1,4 @@
+using HeliRescue.Game.Content.Audio;
 using System.Numerics;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Audio;
@@ -54,34 +55,8 @@ public static class HelicopterModelBuilder
         var root = parent == null ? new GameObject(runtime, profile.Name + " Helicopter") : new GameObject(runtime, profile.Name + " Helicopter", parent);
         root.Tag = PlayerTag;
 
-        var (bodyMesh, lightsMesh) = HelicopterBodyMesh.Build(profile, frame);
-        var paint = new Material { Name = profile.Name + " Paint" };
-        var body = Child(runtime, "Body", root, Vector3.Zero);
-        var bodyRenderer = body.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = bodyMesh;
-            r.SharedMaterial = paint;
-        });
-        Child(runtime, "Lights", root, Vector3.Zero).AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = lightsMesh;
-            r.SharedMaterial = new Material { Name = "Navigation Lights", Shader = ShaderKind.Additive, Emission = Color.White };
-            r.CastShadows = false;
-        });
-
-        var mainRotor = Child(runtime, "MainRotor", root, frame.MainRotorHub);
-        mainRotor.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = RotorMesh.Main(look.Blades, look.RotorRadius);
-            r.SharedMaterial = paint;
-        });
+        var (paint, bodyRenderer, mainRotor, tailRotor) = AddShape(runtime, profile, frame, root);
         var twin = profile.Kind == AirframeKind.TwinRotor;
-        var tailRotor = Child(runtime, twin ? "RearRotor" : "TailRotor", root, frame.TailRotorHub);
-        tailRotor.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = twin ? RotorMesh.Main(look.Blades, look.RotorRadius) : RotorMesh.Tail(profile.Kind == AirframeKind.Executive ? 7 : look.Blades > 3 ? 4 : 2, frame.TailRotorRadius);
-            r.SharedMaterial = paint;
-        });
 
         var rigidbody = root.AddComponent<Rigidbody>(b =>
         {
@@ -126,6 +101,51 @@ public static class HelicopterModelBuilder
             fire, flames, picker, hook, hookTrigger,
             water.Gear, water.Tank, water.Body, water.Trigger, water.Drops, water.Sound, water.Pour, water.Splash, water.Intake,
             coin, sparks, chime, simple, fireTarget, arrow, shadow, shadowSize, wind);
+    }
+
+    /// <summary>The helicopter as a still model for a display stand: its body, lights and rotors, nothing that flies or sounds.</summary>
+    public static GameObject BuildDisplayModel(Runtime runtime, HelicopterProfile profile, GameObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(profile);
+        var root = new GameObject(runtime, profile.Name + " Display", parent);
+        AddShape(runtime, profile, HelicopterFrame.For(profile), root);
+        return root;
+    }
+
+    private static (Material Paint, MeshRenderer Body, GameObject MainRotor, GameObject TailRotor) AddShape(Runtime runtime, HelicopterProfile profile, HelicopterFrame frame, GameObject root)
+    {
+        var look = profile.Look;
+        var (bodyMesh, lightsMesh) = HelicopterBodyMesh.Build(profile, frame);
+        var paint = new Material { Name = profile.Name + " Paint" };
+        var body = Child(runtime, "Body", root, Vector3.Zero);
+        var bodyRenderer = body.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = bodyMesh;
+            r.SharedMaterial = paint;
+        });
+        Child(runtime, "Lights", root, Vector3.Zero).AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = lightsMesh;
+            r.SharedMaterial = new Material { Name = "Navigation Lights", Shader = ShaderKind.Additive, Emission = Color.White };
+            r.CastShadows = false;
+        });
+
+        var mainRotor = Child(runtime, "MainRotor", root, frame.MainRotorHub);
+        mainRotor.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = RotorMesh.Main(look.Blades, look.RotorRadius);
+            r.SharedMaterial = paint;
+        });
+        var twin = profile.Kind == AirframeKind.TwinRotor;
+        var tailRotor = Child(runtime, twin ? "RearRotor" : "TailRotor", root, frame.TailRotorHub);
+        tailRotor.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = twin ? RotorMesh.Main(look.Blades, look.RotorRadius) : RotorMesh.Tail(profile.Kind == AirframeKind.Executive ? 7 : look.Blades > 3 ? 4 : 2, frame.TailRotorRadius);
+            r.SharedMaterial = paint;
+        });
+
+        return (paint, bodyRenderer, mainRotor, tailRotor);
     }
 
     /// <summary>Every part of the helicopter on its own layer, so rays looking for the ground pass through it.</summary>

@@ -10,7 +10,8 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(TitleScene.BuildIndex, TitleScene.Name, AtSavedQuality(TitleScene.Build));
+        runtime.Scenes.Register(SplashScene.BuildIndex, SplashScene.Name, AtSavedQuality(SplashScene.Build));
+        runtime.Scenes.Register(MenuScene.BuildIndex, MenuScene.Name, SteppedAtSavedQuality(MenuScene.Build));
         runtime.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, AtSavedQuality(GameplayScene.Build));
     }
 
@@ -18,5 +19,11 @@ public static class GameScenes
     {
         GameQuality.ApplySaved(context.Runtime);
         build(context);
+    };
+
+    private static SceneBuilder SteppedAtSavedQuality(SceneBuilder build) => context =>
+    {
+        GameQuality.ApplySaved(context.Runtime);
+        return build(context);
     };
 }

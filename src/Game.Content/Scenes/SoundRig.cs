@@ -1,3 +1,4 @@
+using HeliRescue.Game.Content.Audio;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;

@@ -41,6 +41,21 @@ public sealed class ScreenTextures
         .Fill(q => Sdf.Polygon(q, new Vector2(-0.62f, -0.5f), new Vector2(-0.62f, 0.5f), new Vector2(0.05f, 0f)) - 0.04f, UiPalette.Text)
         .Fill(q => Sdf.Polygon(q, new Vector2(-0.05f, -0.5f), new Vector2(-0.05f, 0.5f), new Vector2(0.62f, 0f)) - 0.04f, UiPalette.Text));
 
+    public Texture2D Back() => Make("Back", p => p
+        .Fill(q => Sdf.Polygon(q, new Vector2(0.62f, -0.5f), new Vector2(0.62f, 0.5f), new Vector2(-0.05f, 0f)) - 0.04f, UiPalette.Text)
+        .Fill(q => Sdf.Polygon(q, new Vector2(0.05f, -0.5f), new Vector2(0.05f, 0.5f), new Vector2(-0.62f, 0f)) - 0.04f, UiPalette.Text));
+
+    /// <summary>A padlock: a shackle over a rounded body with a keyhole.</summary>
+    public Texture2D Lock() => Make("Lock", p => p
+        .Fill(q => Sdf.Arc(q, new Vector2(0f, 0.12f), 0.34f, 0.1f, 0f, MathF.PI), UiPalette.Text)
+        .Fill(q => Sdf.Segment(q, new Vector2(-0.34f, 0.12f), new Vector2(-0.34f, -0.1f), 0.1f), UiPalette.Text)
+        .Fill(q => Sdf.Segment(q, new Vector2(0.34f, 0.12f), new Vector2(0.34f, -0.1f), 0.1f), UiPalette.Text)
+        .Fill(q => MathF.Max(Sdf.RoundedBox(q, new Vector2(0f, -0.34f), new Vector2(0.56f, 0.36f), 0.1f), -Sdf.Circle(q, new Vector2(0f, -0.3f), 0.1f)), UiPalette.Gold));
+
+    /// <summary>A cog for the settings.</summary>
+    public Texture2D Gear() => Make("Gear", p => p
+        .Fill(q => MathF.Max(MathF.Min(Sdf.Circle(q, Vector2.Zero, 0.5f), Sdf.Star(q, Vector2.Zero, 0.72f, 0.5f)), -Sdf.Circle(q, Vector2.Zero, 0.2f)), UiPalette.Text));
+
     public Texture2D Camera() => Make("Camera", p => p
         .Fill(q => Sdf.RoundedBox(q, new Vector2(0f, -0.08f), new Vector2(0.66f, 0.42f), 0.12f), UiPalette.Text)
         .Fill(q => Sdf.RoundedBox(q, new Vector2(-0.22f, 0.4f), new Vector2(0.22f, 0.12f), 0.06f), UiPalette.Text)

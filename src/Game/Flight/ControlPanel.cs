@@ -1,6 +1,7 @@
 using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
+using HeliRescue.Game.State;
 
 namespace HeliRescue.Game.Flight;
 
@@ -41,8 +42,19 @@ public sealed class ControlPanel : Behaviour
     /// <summary>Raised every physics step with the keys held; the helicopter subscribes at its first frame.</summary>
     public event KeyPressedHandler? KeyPressed;
 
-    /// <summary>The key list, indexed by <see cref="PressedKeyCode"/>, taken from the keys as the scene set them.</summary>
-    protected override void Awake() => keyCodes = [SpeedUp, SpeedDown, Forward, Back, Left, Right, TurnLeft, TurnRight];
+    /// <summary>
+    /// The key list, indexed by <see cref="PressedKeyCode"/>, taken from the keys as the scene set them, with the
+    /// player's own keys for the force and the turns where saved.
+    /// </summary>
+    protected override void Awake()
+    {
+        var prefs = Runtime.Preferences;
+        SpeedUp = KeyBindings.Get(prefs, KeyBindings.ForceUp, SpeedUp);
+        SpeedDown = KeyBindings.Get(prefs, KeyBindings.ForceDown, SpeedDown);
+        TurnLeft = KeyBindings.Get(prefs, KeyBindings.TurnLeft, TurnLeft);
+        TurnRight = KeyBindings.Get(prefs, KeyBindings.TurnRight, TurnRight);
+        keyCodes = [SpeedUp, SpeedDown, Forward, Back, Left, Right, TurnLeft, TurnRight];
+    }
 
     protected override void FixedUpdate()
     {

@@ -12,7 +12,7 @@ namespace HeliRescue.Game.Missions;
 /// short dialogs, pause, the level-complete and level-failed panels with their analytics reports, and the way out
 /// to the menu or a replay. The time scale is the pause switch: 0 while the objective is open, while paused and
 /// after a failure. Escape (a pad's Start presses it too) pauses the running game and resumes it from the pause
-/// panel.
+/// panel; the window losing the focus pauses it too.
 /// </summary>
 public sealed class UIManagerObject : Behaviour
 {
@@ -20,6 +20,9 @@ public sealed class UIManagerObject : Behaviour
     public const string FreeFlightObjective = "Change Into fly mode and collect more rings for earn more coins.";
 
     private static UIManagerObject? current;
+
+    [NotCopied]
+    private bool hadFocus = true;
 
     /// <summary>The objective line of each mission, by mission index.</summary>
     public string[] ObjectiveText = [];
@@ -127,7 +130,7 @@ public sealed class UIManagerObject : Behaviour
     {
         Time.timeScale = 1f;
         pauseMenu.SetActive(false);
-        Runtime.Audio.ListenerVolume = Runtime.Preferences.GetSound();
+        Runtime.Audio.ListenerVolume = SavedVolume.Read(Runtime.Preferences);
         PlayClick();
     }
 
@@ -184,13 +187,22 @@ public sealed class UIManagerObject : Behaviour
     {
         instance = this;
         timerText.Value = timer.ToString(CultureInfo.InvariantCulture);
-        Runtime.Audio.ListenerVolume = Runtime.Preferences.GetSound();
+        Runtime.Audio.ListenerVolume = SavedVolume.Read(Runtime.Preferences);
         SoundManager.Instance.PlayAudio(SoundManager.Instance.BgSound);
         Report(ProgressionStatus.Start);
     }
 
     protected override void Update()
     {
+        var focused = Runtime.WindowStatus.HasFocus;
+        var focusLost = hadFocus && !focused;
+        hadFocus = focused;
+        if (focusLost && !pauseMenu.ActiveSelf && CanPause)
+        {
+            ShowPauseMenu();
+            return;
+        }
+
         if (!Input.GetKeyDown(KeyCode.Escape))
         {
             return;
@@ -200,7 +212,7 @@ public sealed class UIManagerObject : Behaviour
         {
             HidePauseMenu();
         }
-        else if (Time.timeScale > 0f && !levelCompleteMenu.ActiveSelf && !levelFailMenu.ActiveSelf && !Loading.ActiveSelf)
+        else if (CanPause)
         {
             ShowPauseMenu();
         }
@@ -213,6 +225,9 @@ public sealed class UIManagerObject : Behaviour
             current = null;
         }
     }
+
+    /// <summary>The game is running with no panel of its own up.</summary>
+    private bool CanPause => Time.timeScale > 0f && !levelCompleteMenu.ActiveSelf && !levelFailMenu.ActiveSelf && !Loading.ActiveSelf;
 
     private void Report(ProgressionStatus status)
     {

@@ -71,6 +71,9 @@ public sealed class ProgramInputScriptTests
     [InlineData("3 axis Throttle 1", "line 1: \"Throttle\" names no axis (known names: Horizontal, Vertical)")]
     [InlineData("3 axis ForceUp 1", "line 1: \"ForceUp\" names no axis")]
     [InlineData("3 key sideways W", "line 1: \"key\" with 2 more word(s) is not a step")]
+    [InlineData("3 slider VolumeSlider loud", "line 1: \"loud\" is not a slider value")]
+    [InlineData("3 slider VolumeSlider Infinity", "line 1: \"Infinity\" is not a slider value")]
+    [InlineData("3 slider VolumeSlider", "line 1: \"slider\" with 1 more word(s) is not a step")]
     [InlineData("\n3 press", "line 2: a step needs a frame, an action and a name")]
     [InlineData("# a comment\n\n0 press ForceUp\n7 press forceup", "line 4: \"forceup\" names no button")]
     public void ABadLineIsNamedWithItsNumber(string script, string expected)

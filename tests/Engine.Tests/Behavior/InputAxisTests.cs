@@ -148,7 +148,8 @@ public sealed class InputAxisTests
     [InlineData(GamepadButton.LeftShoulder, "TurnLeft", KeyCode.None)]
     [InlineData(GamepadButton.RightShoulder, "TurnRight", KeyCode.None)]
     [InlineData(GamepadButton.Start, "", KeyCode.Escape)]
-    [InlineData(GamepadButton.B, "", KeyCode.None)]
+    [InlineData(GamepadButton.B, "", KeyCode.Escape)]
+    [InlineData(GamepadButton.Y, "", KeyCode.None)]
     public void GamepadButtonsHoldTheirNamedButtonsAndKeys(GamepadButton button, string names, KeyCode key)
     {
         using var engine = new EngineFixture();

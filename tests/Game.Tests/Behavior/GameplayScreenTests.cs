@@ -202,6 +202,30 @@ public sealed class GameplayScreenTests
         Assert.Equal(pauses ? 0f : timeScale, game.Runtime.Time.timeScale);
     }
 
+    /// <summary>Losing the window's focus pauses a running flight once; coming back leaves the pause up.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(nameof(UIManagerObject.LevelFail), false)]
+    public void LosingTheFocusPausesARunningFlight(string? panel, bool pauses)
+    {
+        using var game = new GameFixture();
+        var screen = LoadScreen(game);
+        game.AdvanceFrames(1);
+        if (panel == nameof(UIManagerObject.LevelFail))
+        {
+            screen.LevelFail();
+        }
+
+        game.Runtime.WindowStatus.HasFocus = false;
+        game.AdvanceFrames(2);
+        Assert.Equal(pauses, screen.pauseMenu.ActiveSelf);
+
+        game.Runtime.WindowStatus.HasFocus = true;
+        game.AdvanceFrames(2);
+        Assert.Equal(pauses, screen.pauseMenu.ActiveSelf);
+        Assert.Equal(0f, game.Runtime.Time.timeScale);
+    }
+
     [Theory]
     [InlineData(nameof(UIManagerObject.RedirectToHome), GameFixture.MenuScene, 0f)]
     [InlineData(nameof(UIManagerObject.RedirectHome), GameFixture.MenuScene, 1f)]

@@ -1,5 +1,5 @@
+using HeliRescue.Game.Content.Audio;
 using System.Numerics;
-using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Helicopters;

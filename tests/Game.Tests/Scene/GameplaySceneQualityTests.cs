@@ -12,8 +12,8 @@ public sealed class GameplaySceneQualityTests
     [Theory]
     [InlineData(ContentScenes.GameplayScene.BuildIndex, 3)]
     [InlineData(ContentScenes.GameplayScene.BuildIndex, 6)]
-    [InlineData(ContentScenes.TitleScene.BuildIndex, 0)]
-    [InlineData(ContentScenes.TitleScene.BuildIndex, 6)]
+    [InlineData(ContentScenes.SplashScene.BuildIndex, 0)]
+    [InlineData(ContentScenes.MenuScene.BuildIndex, 6)]
     public void EachSceneIsBuiltAtTheSavedQuality(int scene, int saved)
     {
         using var game = new GameFixture();

@@ -5,7 +5,7 @@ using HeliRescue.Game.Missions;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
 using ContentScenes = HeliRescue.Game.Content.Scenes;
-using ContentScreen = HeliRescue.Game.Content.Screen;
+using ContentMenus = HeliRescue.Game.Content.Menus;
 
 namespace HeliRescue.Game.Tests.Scene;
 
@@ -15,11 +15,11 @@ public sealed class GameplaySceneReloadTests
     /// <summary>
     /// The clicks come within the level manager's first half second, while its water-bar call waits: once as the
     /// tester's input script has them (10 click PauseButton, 13 click PauseReplayButton), once by way of the
-    /// title screen.
+    /// menu.
     /// </summary>
     [Theory]
     [InlineData("10 PauseButton", "13 PauseReplayButton")]
-    [InlineData("10 PauseButton", "13 PauseHomeButton", "16 " + ContentScreen.TitleScreenBuilder.FreeFlightButton)]
+    [InlineData("10 PauseButton", "13 PauseHomeButton", "16 " + ContentMenus.MenuNames.PlayButton, "19 " + ContentMenus.MenuNames.ModeFreeButton, "22 " + ContentMenus.MenuNames.HeliPlayButton)]
     public void LeavingRightAfterTheLoadLogsNoErrorAndTheNextRunPlays(params string[] clicks)
     {
         using var game = new GameFixture();
@@ -50,7 +50,7 @@ public sealed class GameplaySceneReloadTests
     /// </summary>
     [Theory]
     [InlineData("PauseReplayButton")]
-    [InlineData("PauseHomeButton", ContentScreen.TitleScreenBuilder.FreeFlightButton)]
+    [InlineData("PauseHomeButton", ContentMenus.MenuNames.PlayButton, ContentMenus.MenuNames.ModeFreeButton, ContentMenus.MenuNames.HeliPlayButton)]
     public void TheScenesSingleInstancesLeaveWithItAndTheNextScenesTakeOver(params string[] route)
     {
         using var game = new GameFixture();

@@ -2,6 +2,7 @@ using System.Numerics;
 using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Physics;
+using HeliRescue.Game.Content.Audio;
 using HeliRescue.Game.Content.Map;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
+using HeliRescue.Engine;
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Storage;
+using HeliRescue.Game.Content.Services;
 using HeliRescue.Game.Flight;
+using HeliRescue.Game.Menus;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Levels;
 using HeliRescue.Game.Missions.Navigation;
@@ -25,7 +28,7 @@ public sealed class GameFixture : RuntimeFixture
     public const int GameplayScene = 2;
 
     public GameFixture()
-        : base("helirescue-game-tests")
+        : base("helirescue-game-tests", folder => new RuntimeOptions { DataDirectory = folder, RandomSeed = 1, Links = HeliRescueLinks.Create() })
     {
         ResetStatics();
         Runtime.Services.Analytics.Initialize();
@@ -127,5 +130,6 @@ public sealed class GameFixture : RuntimeFixture
         WaypointsManager.ClearInstance();
         RankManager.ClearInstance();
         ObjectiveHandler.ClearInstance();
+        MainMenuManager.ClearInstance();
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A delay that smears echoes in time without colouring them.</summary>
-internal struct AllPassFilter(int length)
+public struct AllPassFilter(int length)
 {
     private readonly float[] line = new float[length];
     private int position;

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A round bass: a sine with a little filtered saw for definition on small speakers.</summary>
-internal static class BassVoice
+public static class BassVoice
 {
     private static readonly Envelope Shape = new(0.008f, 0.3f, 0.55f, 0.12f);
 

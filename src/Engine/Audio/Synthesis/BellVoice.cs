@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A bright bell: a few partials, the higher ones slightly stretched and dying first.</summary>
-internal static class BellVoice
+public static class BellVoice
 {
     private static readonly double[] Ratios = [1.0, 2.0, 3.0, 4.16, 5.43];
     private static readonly float[] Amplitudes = [1f, 0.45f, 0.25f, 0.12f, 0.07f];

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A second-order filter (the usual cookbook shapes), transposed direct form II.</summary>
-internal struct Biquad
+public struct Biquad
 {
     private float b0;
     private float b1;

@@ -1,4 +1,4 @@
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>One bar of harmony: the bass note and the pad's voicing, as MIDI numbers.</summary>
-internal readonly record struct ChordBar(int Bass, int[] Pad);
+public readonly record struct ChordBar(int Bass, int[] Pad);

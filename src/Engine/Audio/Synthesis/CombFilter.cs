@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A feedback delay whose feedback is low-passed, so the room's echoes darken as they die.</summary>
-internal struct CombFilter(int length, float feedback, float damping)
+public struct CombFilter(int length, float feedback, float damping)
 {
     private readonly float[] line = new float[length];
     private int position;

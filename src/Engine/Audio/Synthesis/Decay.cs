@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>An exponential fall stepped sample by sample: e^(-t / time constant), without calling Exp each time.</summary>
-internal struct Decay
+public struct Decay
 {
     private readonly float factor;
     private float level;

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>Soft synthesised drums: a round kick, a brushed snare and a quiet hat.</summary>
-internal static class DrumKit
+public static class DrumKit
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Kick(float velocity, int rate)

@@ -6,7 +6,7 @@ namespace HeliRescue.Engine.Audio.Synthesis;
 /// Attack, decay toward a sustain level, release: the loudness of a note over time. The attack is a raised
 /// cosine and the release ends exactly at zero, so notes never start or stop with a click.
 /// </summary>
-internal readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
+public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     /// <summary>How many frames a note held for <paramref name="held"/> seconds sounds.</summary>
     public int Frames(double held, int sampleRate) => (int)(held * sampleRate) + (int)(Release * sampleRate);

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A soft electric-piano tone for arpeggios: bright at the strike, mellow as it decays.</summary>
-internal static class KeysVoice
+public static class KeysVoice
 {
     private static readonly Envelope Shape = new(0.004f, 0.45f, 0f, 0.15f);
 

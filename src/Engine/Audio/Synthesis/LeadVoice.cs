@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A flute-like melody voice: triangle and sine, a gentle vibrato that grows in as the note is held.</summary>
-internal static class LeadVoice
+public static class LeadVoice
 {
     private const float VibratoDelay = 0.2f;
     private const float VibratoGrowth = 0.3f;

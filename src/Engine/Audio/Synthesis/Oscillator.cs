@@ -6,7 +6,7 @@ namespace HeliRescue.Engine.Audio.Synthesis;
 /// A phase-accumulating oscillator. Call one wave method per sample, or take the phase and shape several waves
 /// from it; the saw is band-limited (PolyBLEP) so it does not alias harshly.
 /// </summary>
-internal struct Oscillator
+public struct Oscillator
 {
     private readonly double baseIncrement;
     private double phase;

@@ -6,7 +6,7 @@ namespace HeliRescue.Engine.Audio.Synthesis;
 /// A warm chord pad: per note a pair of gently detuned saws, the chord under one low-pass, slow to swell and
 /// to fade. Chords share tones, so a song renders each raw tone once and sums them.
 /// </summary>
-internal static class PadVoice
+public static class PadVoice
 {
     private const double Detune = 1.0035;
     private const double Cutoff = 1500;

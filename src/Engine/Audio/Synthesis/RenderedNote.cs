@@ -1,10 +1,10 @@
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>What makes one rendered note the same as another: the part, its pitch (or packed chord), length and velocity.</summary>
-internal readonly record struct RenderedNote(Part Part, int Pitch, double Beats, float Velocity);
+public readonly record struct RenderedNote(Part Part, int Pitch, double Beats, float Velocity);
 
 /// <summary>The instruments of a song, and the pad's raw tones.</summary>
-internal enum Part
+public enum Part
 {
     Pad,
 

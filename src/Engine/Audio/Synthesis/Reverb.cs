@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A small mono room (four damped combs in parallel into two all-passes) that gives the music some air.</summary>
-internal sealed class Reverb(float roomSize, float damping)
+public sealed class Reverb(float roomSize, float damping)
 {
     private CombFilter comb1 = new(1116, roomSize, damping);
     private CombFilter comb2 = new(1277, roomSize, damping);

@@ -3,7 +3,7 @@ using System.Buffers;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A pooled span a one-off sound is rendered into before it is added to the clip.</summary>
-internal ref struct ScratchBuffer
+public ref struct ScratchBuffer
 {
     private readonly float[] rented;
 

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>Small curves the instruments share.</summary>
-internal static class Shapes
+public static class Shapes
 {
     /// <summary>0 at 0, 1 at 1, flat at both ends.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -6,7 +6,7 @@ namespace HeliRescue.Engine.Audio.Synthesis;
 /// A mono buffer that clips are rendered into. A loop buffer is circular: writes past its end wrap to the start
 /// and filters run as if the sound had always been looping, so the end joins the start seamlessly.
 /// </summary>
-internal sealed class SignalBuffer
+public sealed class SignalBuffer
 {
     // Long enough for every filter and the reverb to settle into the loop's steady state.
     private const double WarmUpSeconds = 2.0;

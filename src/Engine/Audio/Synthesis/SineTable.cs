@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A sine by table lookup with linear interpolation: exact to about 1e-6, many times cheaper than Math.Sin.</summary>
-internal static class SineTable
+public static class SineTable
 {
     private const int Size = 4096;
     private static readonly float[] Table = Build();

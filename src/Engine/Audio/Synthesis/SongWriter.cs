@@ -5,7 +5,7 @@ namespace HeliRescue.Engine.Audio.Synthesis;
 /// the last bar sounds again at the start. Pads, keys and melody share a bus with a little room; bass and
 /// drums stay dry and close. Songs repeat themselves, so each distinct note is rendered once and reused.
 /// </summary>
-internal sealed class SongWriter
+public sealed class SongWriter
 {
     private readonly SignalBuffer room;
     private readonly SignalBuffer close;

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A struck sound's loudness, stepped per sample: a short raised-cosine onset, then an exponential fall.</summary>
-internal struct Strike
+public struct Strike
 {
     private readonly int attackFrames;
     private Decay decay;

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace HeliRescue.Engine.Audio.Synthesis;
 
 /// <summary>A tiny xorshift generator: the same seed gives the same sound on every machine and run.</summary>
-internal struct SynthRandom
+public struct SynthRandom
 {
     private uint state;
 

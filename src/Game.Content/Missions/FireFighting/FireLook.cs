@@ -1,6 +1,7 @@
 using System.Numerics;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Audio;
+using HeliRescue.Game.Content.Audio;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;

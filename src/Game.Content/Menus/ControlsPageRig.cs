@@ -1,0 +1,7 @@
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Ui;
+
+namespace HeliRescue.Game.Content.Menus;
+
+/// <summary>The controls page: a button per rebindable action (with its key caption), reset and back.</summary>
+public sealed record ControlsPageRig(GameObject Page, Button[] KeyButtons, Text[] KeyTexts, Button Reset, Button Back);

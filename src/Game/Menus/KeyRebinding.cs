@@ -1,0 +1,103 @@
+using HeliRescue.Engine.Input;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Ui;
+using HeliRescue.Game.State;
+
+namespace HeliRescue.Game.Menus;
+
+/// <summary>
+/// The controls page: it shows the key of each rebindable action, and after a row is pressed the next key
+/// pressed becomes that action's key, saved at once. Escape while waiting keeps the old key; reset brings every
+/// default back.
+/// </summary>
+public sealed class KeyRebinding : Behaviour
+{
+    public const string WaitingCaption = "PRESS A KEY";
+
+    /// <summary>The page, shown over the settings.</summary>
+    public GameObject page = null!;
+
+    /// <summary>The caption of each action's button, in the order of <see cref="KeyBindings.Actions"/>.</summary>
+    public Text[] keyTexts = [];
+
+    [NotCopied]
+    private int waiting = -1;
+
+    /// <summary>The action waiting for its key, or -1.</summary>
+    public int Waiting => waiting;
+
+    public void ShowControls()
+    {
+        page.SetActive(true);
+        waiting = -1;
+        ShowKeys();
+        ClickSound();
+    }
+
+    public void HideControls()
+    {
+        page.SetActive(false);
+        waiting = -1;
+        ClickSound();
+    }
+
+    /// <summary>The next key pressed goes to action <paramref name="action"/> (its index in <see cref="KeyBindings.Actions"/>).</summary>
+    public void Listen(int action)
+    {
+        ShowKeys();
+        waiting = action;
+        keyTexts[action].Value = WaitingCaption;
+        ClickSound();
+    }
+
+    public void ResetKeys()
+    {
+        KeyBindings.Reset(Runtime.Preferences);
+        waiting = -1;
+        ShowKeys();
+        ClickSound();
+    }
+
+    /// <summary>Escape goes back: it drops a pending rebinding first, then closes the page.</summary>
+    public void Back()
+    {
+        if (waiting >= 0)
+        {
+            waiting = -1;
+            ShowKeys();
+            return;
+        }
+
+        HideControls();
+    }
+
+    protected override void Update()
+    {
+        if (waiting < 0)
+        {
+            return;
+        }
+
+        for (var code = 1; code < InputSystem.KeyCount; code++)
+        {
+            if (Input.GetKeyDown(code) && KeyBindings.IsBindable(code))
+            {
+                KeyBindings.Set(Runtime.Preferences, KeyBindings.Actions[waiting], (KeyCode)code);
+                waiting = -1;
+                ShowKeys();
+                return;
+            }
+        }
+    }
+
+    private void ShowKeys()
+    {
+        var actions = KeyBindings.Actions;
+        for (var i = 0; i < actions.Count; i++)
+        {
+            keyTexts[i].Value = KeyBindings.Get(Runtime.Preferences, actions[i]).ToString().ToUpperInvariant();
+        }
+    }
+
+    private static void ClickSound() => SoundManager.Instance.PlayOneShotSounds(SoundManager.Instance.click);
+}

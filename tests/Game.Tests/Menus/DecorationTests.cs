@@ -1,0 +1,130 @@
+using System.Numerics;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Effects;
+using HeliRescue.Game.Menus;
+using HeliRescue.Game.Tests.Support;
+
+namespace HeliRescue.Game.Tests.Menus;
+
+/// <summary>The small behaviours that fill bars, turn stands and show effects on time.</summary>
+public sealed class DecorationTests
+{
+    /// <summary>A decorative bar fills at 60 % a second up to its end point; a loading bar at 10 % a second.</summary>
+    [Theory]
+    [InlineData(false, 100f, 1f, 0.6f)]
+    [InlineData(false, 100f, 2f, 1f)]
+    [InlineData(false, 0f, 1f, 0f)]
+    [InlineData(false, 50f, 3f, 0.5f)]
+    [InlineData(true, 50f, 0.5f, 0.05f)]
+    [InlineData(true, 50f, 3f, 0.0833f)]
+    public void ABarFillsWhileShownAndStopsAtItsEndPoint(bool loading, float endpoint, float seconds, float fill)
+    {
+        using var game = new GameFixture();
+        var (panel, image) = Bar(game, loading, endpoint);
+
+        game.AdvanceSeconds(seconds);
+
+        Assert.Equal(fill, image.FillAmount, 0.02f);
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABarShownAgainStartsFromEmpty()
+    {
+        using var game = new GameFixture();
+        var (panel, image) = Bar(game, loading: false, endpoint: 100f);
+        game.AdvanceSeconds(1f);
+
+        panel.SetActive(false);
+        Assert.Equal(0f, image.FillAmount);
+        panel.SetActive(true);
+        game.AdvanceSeconds(0.5f);
+
+        Assert.Equal(0.3f, image.FillAmount, 0.02f);
+    }
+
+    /// <summary>The first showing of a loading panel while time stands still sets it running, so its bar fills.</summary>
+    [Fact]
+    public void ALoadingPanelShownWhileTimeStandsStillSetsItRunning()
+    {
+        using var game = new GameFixture();
+        game.Runtime.Time.timeScale = 0f;
+        var (_, image) = Bar(game, loading: true, endpoint: 50f);
+
+        game.AdvanceSeconds(0.5f);
+
+        Assert.Equal(1f, game.Runtime.Time.timeScale);
+        Assert.True(image.FillAmount > 0f);
+    }
+
+    [Fact]
+    public void ATurntableTurnsAboutItsOwnYKeepingItsTiltAndTurnsInRealTime()
+    {
+        using var game = new GameFixture();
+        var stand = game.Create("Stand");
+        stand.Transform.LocalEulerAngles = new Vector3(10f, 0f, 5f);
+        stand.AddComponent<Rotator_it>(r => r.RotarSpeed = 90f);
+        game.Runtime.Time.timeScale = 0f;
+
+        game.AdvanceSeconds(1f);
+
+        var angles = stand.Transform.LocalEulerAngles;
+        Assert.Equal(10f, angles.X, 0.5f);
+        Assert.Equal(90f, angles.Y, 2f);
+        Assert.Equal(5f, angles.Z, 0.5f);
+    }
+
+    [Fact]
+    public void EffectsShownAndHiddenAfterTheirDelays()
+    {
+        using var game = new GameFixture();
+        var left = game.Create("Left");
+        var right = game.Create("Right");
+        left.SetActive(false);
+        right.SetActive(false);
+        var controller = game.Create("Fire").AddComponent<ParticilController>(p =>
+        {
+            p.fireparticleLeft = left;
+            p.fireparticlRight = right;
+        });
+        game.AdvanceFrames(1);
+
+        controller.ActiveAfter(2f);
+        controller.UnActiveAfter(1f);
+
+        game.AdvanceSeconds(1.05f);
+        Assert.False(left.ActiveSelf || right.ActiveSelf);
+        game.AdvanceSeconds(1f);
+        Assert.True(left.ActiveSelf && right.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.45f, "Loading 45%")]
+    [InlineData(0.9f, "Loading 90%")]
+    [InlineData(0.125f, "Loading 12%")]
+    [InlineData(0.375f, "Loading 38%")]
+    [InlineData(0f, "Loading 0%")]
+    public void TheSplashShowsTheProgressRoundedHalvesToEven(float progress, string line) =>
+        Assert.Equal(line, SplashManager.ProgressLine(progress));
+
+    private static (GameObject Panel, Image Image) Bar(GameFixture game, bool loading, float endpoint)
+    {
+        var canvas = game.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = game.Create("Panel", canvas);
+        panel.SetActive(false);
+        var image = game.Create("Bar", panel).AddComponent<Image>(i => i.FillAmount = 0f);
+        if (loading)
+        {
+            panel.AddComponent<FilledLoading>(f => f.endpoint = endpoint);
+        }
+        else
+        {
+            panel.AddComponent<filled>(f => f.endpoint = endpoint);
+        }
+
+        panel.SetActive(true);
+        return (panel, image);
+    }
+}
