@@ -4,7 +4,8 @@ namespace HeliRescue.Engine.Input;
 
 /// <summary>
 /// A gamepad: the window reports the left stick, the triggers (0 at rest to 1) and button changes. Bindings:
-/// the left stick drives "Horizontal" and "Vertical" (radial dead zone, rescaled so movement starts from 0);
+/// the left stick drives "Horizontal" and "Vertical" (radial dead zone, rescaled so movement starts from 0), and
+/// the D-pad drives them too (−1, 0 or +1, opposite directions together cancel; the stick wins while pushed);
 /// the right trigger holds "ForceUp" and the left "ForceDown" while pulled past half way; the left and right
 /// shoulders hold "TurnLeft" and "TurnRight"; A holds "Drop" and "DropWater"; X holds "Picker"; Start and B hold
 /// the Escape key, which the game treats as its pause and back key.
@@ -24,6 +25,9 @@ public sealed class GamepadSource : InputSource
 
     private readonly AxisFeed horizontal;
     private readonly AxisFeed vertical;
+    private readonly AxisFeed padHorizontal;
+    private readonly AxisFeed padVertical;
+    private readonly bool[] pad = new bool[4];
     private float deadzone = DefaultDeadzone;
 
     internal GamepadSource(InputSystem input)
@@ -31,6 +35,8 @@ public sealed class GamepadSource : InputSource
     {
         horizontal = AddAxisFeed(InputNames.Horizontal);
         vertical = AddAxisFeed(InputNames.Vertical);
+        padHorizontal = AddAxisFeed(InputNames.Horizontal);
+        padVertical = AddAxisFeed(InputNames.Vertical);
     }
 
     /// <summary>Stick deflections up to this length read as rest; 0 to below 1.</summary>
@@ -72,7 +78,12 @@ public sealed class GamepadSource : InputSource
 
     public void ButtonUp(GamepadButton button) => SetPadButton(button, pressed: false);
 
-    private protected override void OnReleasedAll() => SetLeftStick(0f, 0f);
+    private protected override void OnReleasedAll()
+    {
+        SetLeftStick(0f, 0f);
+        Array.Clear(pad);
+        RefreshPad();
+    }
 
     private static string[] NamesFor(GamepadButton button) => button switch
     {
@@ -95,5 +106,18 @@ public sealed class GamepadSource : InputSource
         {
             SetKey((int)KeyCode.Escape, pressed);
         }
+
+        if (button is >= GamepadButton.DPadUp and <= GamepadButton.DPadRight)
+        {
+            pad[button - GamepadButton.DPadUp] = pressed;
+            RefreshPad();
+        }
+    }
+
+    /// <summary>The D-pad's directions in the order up, down, left, right as two axis values.</summary>
+    private void RefreshPad()
+    {
+        padVertical.Value = (pad[0] ? 1f : 0f) - (pad[1] ? 1f : 0f);
+        padHorizontal.Value = (pad[3] ? 1f : 0f) - (pad[2] ? 1f : 0f);
     }
 }

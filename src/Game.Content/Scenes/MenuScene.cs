@@ -71,7 +71,18 @@ public static class MenuScene
             f.menu = menu;
             f.selection = selection;
             f.controls = controls;
+            f.frame = BuildFocusFrame(kit, main.Canvas);
         });
+    }
+
+    /// <summary>A glow a little larger than the button it frames, which takes no pointer.</summary>
+    private static GameObject BuildFocusFrame(UiKit kit, GameObject parent)
+    {
+        var frame = kit.Fill("FocusFrame", parent);
+        frame.GetComponent<RectLayout>()!.SizeDelta = new Vector2(22f, 22f);
+        kit.Image(frame, kit.Textures.FocusFrame(), Engine.Rendering.Color.White);
+        frame.SetActive(false);
+        return frame;
     }
 
     /// <summary>The camera rig hangs off a pivot over the town centre that turns slowly.</summary>

@@ -114,6 +114,15 @@ public sealed class ScreenTextures
         p.Outline(box, 2.5f * p.Pixel, UiPalette.PanelBorder);
     });
 
+    /// <summary>The menu focus: a gold rim with a soft glow, open in the middle so the framed button shows.</summary>
+    public Texture2D FocusFrame() => Make("Focus Frame", 256, 112, p =>
+    {
+        var box = Box(p, 256 - 20, 112 - 20, 46f);
+        p.Outline(box, 18f * p.Pixel, UiPalette.Gold.WithAlpha(0.18f));
+        p.Outline(box, 10f * p.Pixel, UiPalette.Gold.WithAlpha(0.4f));
+        p.Outline(box, 4f * p.Pixel, UiPalette.Gold);
+    });
+
     /// <summary>A pill-shaped button in <paramref name="color"/>: lighter on top, a darker lip below.</summary>
     public Texture2D Pill(int width, int height, Color color) => Make($"Pill {width}x{height} {color}", width, height, p =>
     {

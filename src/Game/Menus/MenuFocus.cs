@@ -7,9 +7,9 @@ using HeliRescue.Game.State;
 namespace HeliRescue.Game.Menus;
 
 /// <summary>
-/// A focus for playing the menus without the mouse: the arrow keys (and W/S/A/D or a pad's stick, which drive
-/// the same axes) and Tab move it between the buttons of the screen in front, which shows it in gold; Enter or
-/// a pad's A presses it.
+/// A focus for playing the menus without the mouse: the arrow keys (and W/S/A/D or a pad's stick or D-pad, which
+/// drive the same axes) and Tab move it between the buttons of the screen in front, which shows it in gold and
+/// inside a glowing frame; Enter or a pad's A presses it.
 /// </summary>
 public sealed class MenuFocus : Behaviour
 {
@@ -22,6 +22,9 @@ public sealed class MenuFocus : Behaviour
     public DogSelectionManager selection = null!;
 
     public KeyRebinding controls = null!;
+
+    /// <summary>The glowing frame, hidden until the first move; it rides on the focused button as its child.</summary>
+    public GameObject frame = null!;
 
     [NotCopied]
     private readonly List<Button> buttons = new(32);
@@ -40,6 +43,11 @@ public sealed class MenuFocus : Behaviour
         if (controls.Waiting >= 0)
         {
             return;
+        }
+
+        if (focused != null && !focused.Transform.IsChildOf(FrontScreen().Transform))
+        {
+            Unfocus();
         }
 
         var step = Step();
@@ -88,14 +96,25 @@ public sealed class MenuFocus : Behaviour
 
         var at = focused != null ? buttons.IndexOf(focused) : -1;
         var next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
-        if (focused != null)
-        {
-            focused.NormalColor = Color.White;
-        }
-
+        Unfocus();
         focused = buttons[next];
         focused.NormalColor = FocusTint;
+        frame.Transform.SetParent(focused.Transform, worldPositionStays: false);
+        frame.SetActive(true);
         SoundManager.Instance.PlayOneShotSounds(SoundManager.Instance.click);
+    }
+
+    /// <summary>A screen that goes behind another takes its focus along: nothing there stays gold or framed.</summary>
+    private void Unfocus()
+    {
+        if (focused == null)
+        {
+            return;
+        }
+
+        focused.NormalColor = Color.White;
+        frame.SetActive(false);
+        focused = null;
     }
 
     private GameObject FrontScreen() => ScreenInFront.Of(Runtime) switch

@@ -142,6 +142,49 @@ public sealed class InputAxisTests
         Assert.Equal(vertical, engine.Runtime.Input.GetAxis(InputNames.Vertical), 5);
     }
 
+    /// <summary>The D-pad drives the stick axes at full deflection, cancels opposite directions and rests on release.</summary>
+    [Theory]
+    [InlineData("DPadUp", 0f, 1f)]
+    [InlineData("DPadDown", 0f, -1f)]
+    [InlineData("DPadLeft", -1f, 0f)]
+    [InlineData("DPadRight", 1f, 0f)]
+    [InlineData("DPadUp,DPadRight", 1f, 1f)]
+    [InlineData("DPadLeft,DPadRight", 0f, 0f)]
+    public void TheGamepadDPadDrivesTheStickAxes(string buttons, float horizontal, float vertical)
+    {
+        using var engine = new EngineFixture();
+        var input = engine.Runtime.Input;
+        var pressed = buttons.Split(',').Select(Enum.Parse<GamepadButton>).ToArray();
+        foreach (var button in pressed)
+        {
+            input.Gamepad.ButtonDown(button);
+        }
+
+        engine.AdvanceFrames(1);
+        Assert.Equal((horizontal, vertical), (input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical)));
+
+        foreach (var button in pressed)
+        {
+            input.Gamepad.ButtonUp(button);
+        }
+
+        engine.AdvanceFrames(1);
+        Assert.Equal((0f, 0f), (input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical)));
+    }
+
+    [Fact]
+    public void LettingGoOfThePadRestsAHeldDPad()
+    {
+        using var engine = new EngineFixture();
+        var input = engine.Runtime.Input;
+        input.Gamepad.ButtonDown(GamepadButton.DPadLeft);
+        engine.AdvanceFrames(1);
+        input.Gamepad.ReleaseAll();
+        engine.AdvanceFrames(1);
+
+        Assert.Equal(0f, input.GetAxis(InputNames.Horizontal));
+    }
+
     [Theory]
     [InlineData(GamepadButton.A, "Drop,DropWater", KeyCode.None)]
     [InlineData(GamepadButton.X, "Picker", KeyCode.None)]

@@ -1,3 +1,4 @@
+using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Menus;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
@@ -246,6 +247,43 @@ public sealed class MainMenuTests
         Assert.Equal(Names.ModeMissionButton, focus.Focused!.GameObject.Name);
         MenuRun.Tap(game, Engine.Input.KeyCode.Return);
         Assert.Equal("helicopters", MenuRun.Screen(game));
+    }
+
+    /// <summary>The pad's D-pad steps the focus as the arrows do, and a glowing frame rides around the focused button.</summary>
+    [Fact]
+    public void TheDPadMovesTheFocusWhichIsFramed()
+    {
+        using var game = new GameFixture();
+        MenuRun.Open(game);
+        var focus = game.Runtime.Objects.FindObjectOfType<MenuFocus>()!;
+        Assert.False(focus.frame.ActiveInHierarchy);
+
+        MenuRun.Pad(game, Engine.Input.GamepadButton.DPadDown);
+        Assert.Equal(Names.PlayButton, focus.Focused!.GameObject.Name);
+        AssertFramed(focus);
+        MenuRun.Pad(game, Engine.Input.GamepadButton.DPadRight);
+        Assert.Equal(Names.SettingsButton, focus.Focused!.GameObject.Name);
+        AssertFramed(focus);
+        MenuRun.Pad(game, Engine.Input.GamepadButton.DPadUp);
+        Assert.Equal(Names.PlayButton, focus.Focused!.GameObject.Name);
+        Assert.Equal(Color.White, game.Runtime.Ui.FindButton(Names.SettingsButton)!.NormalColor);
+
+        MenuRun.Press(game, Names.PlayButton);
+        Assert.False(focus.frame.ActiveInHierarchy);
+        MenuRun.Pad(game, Engine.Input.GamepadButton.DPadDown);
+        Assert.Equal(Names.ModeMissionButton, focus.Focused!.GameObject.Name);
+        AssertFramed(focus);
+    }
+
+    /// <summary>The frame is shown on the focused button and reaches beyond its edges on every side.</summary>
+    private static void AssertFramed(MenuFocus focus)
+    {
+        var frame = focus.frame;
+        Assert.True(frame.ActiveInHierarchy);
+        Assert.Same(focus.Focused!.Transform, frame.Transform.Parent);
+        var outer = frame.GetComponent<Engine.Ui.Image>()!.ScreenRect;
+        var inner = focus.Focused.ScreenRect;
+        Assert.True(outer.X < inner.X && outer.Y < inner.Y && outer.Right > inner.Right && outer.Bottom > inner.Bottom, $"{outer} around {inner}");
     }
 
     private static void AssertHighlights(bool low, bool medium, bool high)

@@ -38,6 +38,16 @@ public static class MenuRun
         game.AdvanceFrames(1);
     }
 
+    /// <summary>Presses and lets go of a gamepad button, a frame each.</summary>
+    public static void Pad(GameFixture game, GamepadButton button)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        game.Runtime.Input.Gamepad.ButtonDown(button);
+        game.AdvanceFrames(1);
+        game.Runtime.Input.Gamepad.ButtonUp(button);
+        game.AdvanceFrames(1);
+    }
+
     public static string Screen(GameFixture game)
     {
         ArgumentNullException.ThrowIfNull(game);
