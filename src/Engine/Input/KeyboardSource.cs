@@ -5,7 +5,8 @@ namespace HeliRescue.Engine.Input;
 /// and an input script's key steps do the same.
 /// Every key is readable by its code; by default W/S and the up/down arrows also drive "Vertical" and A/D and the
 /// left/right arrows "Horizontal" (−1, 0 or +1 at once, no smoothing; opposite keys together cancel), F holds
-/// "DropWater" and B holds "Drop".
+/// "DropWater" and B holds "Drop". A game may move an axis's or a button's first keys elsewhere (the player's own
+/// keys); the further bindings, such as the arrows, stay.
 /// </summary>
 public sealed class KeyboardSource : InputSource
 {
@@ -58,6 +59,41 @@ public sealed class KeyboardSource : InputSource
         RefreshAxes();
     }
 
+    /// <summary>Gives the first binding of the named axis the keys <paramref name="negative"/> and <paramref name="positive"/>.</summary>
+    public void RebindAxis(string axisName, KeyCode negative, KeyCode positive)
+    {
+        InputSystem.ValidateKeyCode((int)negative);
+        InputSystem.ValidateKeyCode((int)positive);
+        for (var b = 0; b < bindings.Count; b++)
+        {
+            if (string.Equals(bindings[b].Feed.AxisName, axisName, StringComparison.Ordinal))
+            {
+                bindings[b] = bindings[b] with { Negative = (int)negative, Positive = (int)positive };
+                RefreshAxes();
+                return;
+            }
+        }
+
+        throw new ArgumentException($"No key drives the axis \"{axisName}\".", nameof(axisName));
+    }
+
+    /// <summary>Gives the first binding of the named button the key <paramref name="key"/>.</summary>
+    public void RebindButton(string buttonName, KeyCode key)
+    {
+        InputSystem.ValidateKeyCode((int)key);
+        for (var b = 0; b < buttons.Count; b++)
+        {
+            if (string.Equals(buttons[b].Button, buttonName, StringComparison.Ordinal))
+            {
+                buttons[b] = ((int)key, buttonName);
+                SetButton(buttonName, IsButtonKeyHeld(buttonName));
+                return;
+            }
+        }
+
+        throw new ArgumentException($"No key holds the button \"{buttonName}\".", nameof(buttonName));
+    }
+
     public void KeyDown(KeyCode key) => KeyDown((int)key);
 
     public void KeyDown(int code)
@@ -88,14 +124,21 @@ public sealed class KeyboardSource : InputSource
                 continue;
             }
 
-            var held = pressed;
-            for (var k = 0; k < buttons.Count && !held; k++)
-            {
-                held = string.Equals(buttons[k].Button, buttons[b].Button, StringComparison.Ordinal) && IsKeyHeld(buttons[k].Key);
-            }
-
-            SetButton(buttons[b].Button, held);
+            SetButton(buttons[b].Button, pressed || IsButtonKeyHeld(buttons[b].Button));
         }
+    }
+
+    private bool IsButtonKeyHeld(string buttonName)
+    {
+        for (var k = 0; k < buttons.Count; k++)
+        {
+            if (string.Equals(buttons[k].Button, buttonName, StringComparison.Ordinal) && IsKeyHeld(buttons[k].Key))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void RefreshAxes()

@@ -8,16 +8,22 @@ using HeliRescue.Game.State;
 namespace HeliRescue.Game.Content.Menus;
 
 /// <summary>
-/// The controls page over the settings: every key of the game, the force and turn keys as buttons that take the
-/// next key pressed, and the fixed ones as lines.
+/// The controls page over the settings: every key of the game, the flight keys in two columns of buttons that
+/// take the next key pressed, and the fixed ones as lines below.
 /// </summary>
 public static class ControlsPageBuilder
 {
-    private static readonly string[] ActionNames = ["ENGINE UP", "ENGINE DOWN", "TURN LEFT", "TURN RIGHT"];
+    private const int RowsPerColumn = 5;
+
+    private static readonly string[] ActionNames =
+    [
+        "ENGINE UP", "ENGINE DOWN", "TURN LEFT", "TURN RIGHT", "DROP",
+        "STICK FORWARD", "STICK BACK", "STICK LEFT", "STICK RIGHT", "DROP WATER",
+    ];
 
     private static readonly (string Name, string Keys)[] FixedKeys =
     [
-        ("STICK", "W A S D / ARROWS"),
+        ("STICK, ALSO", "ARROWS"),
         ("PAUSE / BACK", "ESCAPE"),
         ("MUSIC ON", "M"),
         ("FULL SCREEN", "F11"),
@@ -27,23 +33,25 @@ public static class ControlsPageBuilder
     public static ControlsPageRig Build(UiKit kit, GameObject parent)
     {
         ArgumentNullException.ThrowIfNull(kit);
-        var (page, panel) = MenuKit.Dialog(kit, "ControlsPage", parent, "CONTROLS", new Vector2(900f, 640f));
+        var (page, panel) = MenuKit.Dialog(kit, "ControlsPage", parent, "CONTROLS", new Vector2(1160f, 680f));
         var actions = KeyBindings.Actions;
         var buttons = new Button[actions.Count];
         var texts = new Text[actions.Count];
         for (var i = 0; i < actions.Count; i++)
         {
-            var y = 200f - (i * 64f);
-            kit.Label(actions[i] + "Label", panel, ActionNames[i], 28, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-230f, y), new Vector2(360f, 50f));
-            buttons[i] = kit.PillButton(MenuNames.KeyButton(actions[i]), panel, UiKit.Centre, new Vector2(190f, y), new Vector2(300f, 56f), new Color(0.3f, 0.34f, 0.42f), kit.Textures.Gear(), string.Empty);
+            var x = (i / RowsPerColumn * 560f) - 280f;
+            var y = 200f - (i % RowsPerColumn * 58f);
+            kit.Label(actions[i] + "Label", panel, ActionNames[i], 24, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(x - 120f, y), new Vector2(260f, 48f));
+            buttons[i] = kit.PillButton(MenuNames.KeyButton(actions[i]), panel, UiKit.Centre, new Vector2(x + 140f, y), new Vector2(230f, 50f), new Color(0.3f, 0.34f, 0.42f), kit.Textures.Gear(), string.Empty);
             texts[i] = buttons[i].GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
         }
 
         for (var i = 0; i < FixedKeys.Length; i++)
         {
-            var y = -60f - (i * 40f);
-            kit.Label(FixedKeys[i].Name + "Label", panel, FixedKeys[i].Name, 24, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(-230f, y), new Vector2(360f, 40f), UiPalette.SoftText);
-            kit.Label(FixedKeys[i].Name + "Keys", panel, FixedKeys[i].Keys, 24, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(190f, y), new Vector2(300f, 40f), UiPalette.SoftText);
+            var x = (i % 2 * 560f) - 280f;
+            var y = -110f - (i / 2 * 36f);
+            kit.Label(FixedKeys[i].Name + "Label", panel, FixedKeys[i].Name, 22, TextAnchor.MiddleLeft, UiKit.Centre, new Vector2(x - 120f, y), new Vector2(260f, 36f), UiPalette.SoftText);
+            kit.Label(FixedKeys[i].Name + "Keys", panel, FixedKeys[i].Keys, 22, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(x + 140f, y), new Vector2(230f, 36f), UiPalette.SoftText);
         }
 
         var reset = kit.PillButton(MenuNames.ControlsResetButton, panel, UiKit.BottomCentre, new Vector2(-160f, 24f), new Vector2(280f, 66f), UiPalette.Orange, kit.Textures.Replay(), "DEFAULTS");

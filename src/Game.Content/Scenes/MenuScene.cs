@@ -60,6 +60,7 @@ public static class MenuScene
         WireSelectionButtons(helicopters, levels, selection);
         var controls = WireControls(main);
         var keys = new GameObject(runtime, "MenuKeys");
+        keys.AddComponent<SavedKeyBindings>();
         keys.AddComponent<MenuBackKey>(k =>
         {
             k.menu = menu;

@@ -44,15 +44,20 @@ public sealed class ControlPanel : Behaviour
 
     /// <summary>
     /// The key list, indexed by <see cref="PressedKeyCode"/>, taken from the keys as the scene set them, with the
-    /// player's own keys for the force and the turns where saved.
+    /// player's own keys where saved; the keyboard's stick and drop buttons get the player's keys too.
     /// </summary>
     protected override void Awake()
     {
         var prefs = Runtime.Preferences;
         SpeedUp = KeyBindings.Get(prefs, KeyBindings.ForceUp, SpeedUp);
         SpeedDown = KeyBindings.Get(prefs, KeyBindings.ForceDown, SpeedDown);
+        Forward = KeyBindings.Get(prefs, KeyBindings.StickForward, Forward);
+        Back = KeyBindings.Get(prefs, KeyBindings.StickBack, Back);
+        Left = KeyBindings.Get(prefs, KeyBindings.StickLeft, Left);
+        Right = KeyBindings.Get(prefs, KeyBindings.StickRight, Right);
         TurnLeft = KeyBindings.Get(prefs, KeyBindings.TurnLeft, TurnLeft);
         TurnRight = KeyBindings.Get(prefs, KeyBindings.TurnRight, TurnRight);
+        KeyBindings.Apply(prefs, Input.Keyboard);
         keyCodes = [SpeedUp, SpeedDown, Forward, Back, Left, Right, TurnLeft, TurnRight];
     }
 

@@ -7,8 +7,8 @@ namespace HeliRescue.Game.Menus;
 
 /// <summary>
 /// The controls page: it shows the key of each rebindable action, and after a row is pressed the next key
-/// pressed becomes that action's key, saved at once. Escape while waiting keeps the old key; reset brings every
-/// default back.
+/// pressed becomes that action's key, saved and given to the keyboard at once (the menus' focus follows the stick
+/// keys too). Escape while waiting keeps the old key; reset brings every default back.
 /// </summary>
 public sealed class KeyRebinding : Behaviour
 {
@@ -53,6 +53,7 @@ public sealed class KeyRebinding : Behaviour
     public void ResetKeys()
     {
         KeyBindings.Reset(Runtime.Preferences);
+        KeyBindings.Apply(Runtime.Preferences, Input.Keyboard);
         waiting = -1;
         ShowKeys();
         ClickSound();
@@ -83,6 +84,7 @@ public sealed class KeyRebinding : Behaviour
             if (Input.GetKeyDown(code) && KeyBindings.IsBindable(code))
             {
                 KeyBindings.Set(Runtime.Preferences, KeyBindings.Actions[waiting], (KeyCode)code);
+                KeyBindings.Apply(Runtime.Preferences, Input.Keyboard);
                 waiting = -1;
                 ShowKeys();
                 return;

@@ -4,8 +4,9 @@ using HeliRescue.Engine.Storage;
 namespace HeliRescue.Game.State;
 
 /// <summary>
-/// The flight keys the player may rebind, saved as key codes under their own keys: the engine force up and down
-/// and the turns. A saved code that is no key, or Escape (the pause key), falls back to the default.
+/// The flight keys the player may rebind, saved as key codes under their own keys: the engine force up and down,
+/// the turns, the stick's four directions (the arrows stay beside them) and the drop and water buttons. A saved
+/// code that is no key, or Escape (the pause key), falls back to the default.
 /// </summary>
 public static class KeyBindings
 {
@@ -13,9 +14,15 @@ public static class KeyBindings
     public const string ForceDown = "KeyForceDown";
     public const string TurnLeft = "KeyTurnLeft";
     public const string TurnRight = "KeyTurnRight";
+    public const string Drop = "KeyDrop";
+    public const string StickForward = "KeyStickForward";
+    public const string StickBack = "KeyStickBack";
+    public const string StickLeft = "KeyStickLeft";
+    public const string StickRight = "KeyStickRight";
+    public const string DropWater = "KeyDropWater";
 
-    /// <summary>The rebindable actions, in the order the controls page lists them.</summary>
-    public static IReadOnlyList<string> Actions { get; } = [ForceUp, ForceDown, TurnLeft, TurnRight];
+    /// <summary>The rebindable actions, in the order the controls page lists them, column by column.</summary>
+    public static IReadOnlyList<string> Actions { get; } = [ForceUp, ForceDown, TurnLeft, TurnRight, Drop, StickForward, StickBack, StickLeft, StickRight, DropWater];
 
     public static KeyCode Default(string action) => action switch
     {
@@ -23,6 +30,12 @@ public static class KeyBindings
         ForceDown => KeyCode.C,
         TurnLeft => KeyCode.Q,
         TurnRight => KeyCode.E,
+        Drop => KeyCode.B,
+        StickForward => KeyCode.W,
+        StickBack => KeyCode.S,
+        StickLeft => KeyCode.A,
+        StickRight => KeyCode.D,
+        DropWater => KeyCode.F,
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, "Not a rebindable action."),
     };
 
@@ -42,6 +55,16 @@ public static class KeyBindings
     {
         ArgumentNullException.ThrowIfNull(prefs);
         prefs.SetInt(action, (int)key);
+    }
+
+    /// <summary>Gives the keyboard's stick axes and drop buttons the saved keys, the defaults where none is saved.</summary>
+    public static void Apply(PreferenceStore prefs, KeyboardSource keyboard)
+    {
+        ArgumentNullException.ThrowIfNull(keyboard);
+        keyboard.RebindAxis(InputNames.Vertical, Get(prefs, StickBack), Get(prefs, StickForward));
+        keyboard.RebindAxis(InputNames.Horizontal, Get(prefs, StickLeft), Get(prefs, StickRight));
+        keyboard.RebindButton(InputNames.Drop, Get(prefs, Drop));
+        keyboard.RebindButton(InputNames.DropWater, Get(prefs, DropWater));
     }
 
     /// <summary>Every action back to its default key.</summary>

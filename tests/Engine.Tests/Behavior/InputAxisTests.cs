@@ -142,6 +142,67 @@ public sealed class InputAxisTests
         Assert.Equal(vertical, engine.Runtime.Input.GetAxis(InputNames.Vertical), 5);
     }
 
+    /// <summary>Rebinding moves only the first keys of an axis or button: the old keys stop, the arrows stay.</summary>
+    [Fact]
+    public void RebindingMovesTheFirstKeysAndKeepsTheOthers()
+    {
+        using var engine = new EngineFixture();
+        var input = engine.Runtime.Input;
+        input.Keyboard.RebindAxis(InputNames.Vertical, KeyCode.J, KeyCode.U);
+        input.Keyboard.RebindButton(InputNames.Drop, KeyCode.N);
+
+        var cases = new (KeyCode Key, float Vertical, bool Drop)[]
+        {
+            (KeyCode.U, 1f, false), (KeyCode.J, -1f, false), (KeyCode.W, 0f, false), (KeyCode.S, 0f, false),
+            (KeyCode.UpArrow, 1f, false), (KeyCode.N, 0f, true), (KeyCode.B, 0f, false),
+        };
+        foreach (var (key, vertical, drop) in cases)
+        {
+            input.Keyboard.KeyDown(key);
+            engine.AdvanceFrames(1);
+            Assert.Equal((key, vertical, drop), (key, input.GetAxis(InputNames.Vertical), input.GetButton(InputNames.Drop)));
+            input.Keyboard.KeyUp(key);
+            engine.AdvanceFrames(1);
+        }
+    }
+
+    /// <summary>A button whose key moves away while held lets go, so nothing stays held without a key.</summary>
+    [Fact]
+    public void RebindingAHeldButtonLetsItGo()
+    {
+        using var engine = new EngineFixture();
+        var input = engine.Runtime.Input;
+        input.Keyboard.KeyDown(KeyCode.F);
+        engine.AdvanceFrames(1);
+        input.Keyboard.RebindButton(InputNames.DropWater, KeyCode.G);
+        input.Keyboard.RebindAxis(InputNames.Horizontal, KeyCode.F, KeyCode.K);
+        engine.AdvanceFrames(1);
+
+        Assert.False(input.GetButton(InputNames.DropWater));
+        Assert.Equal(-1f, input.GetAxis(InputNames.Horizontal));
+    }
+
+    [Theory]
+    [InlineData("Throttle", true)]
+    [InlineData("Picker", false)]
+    public void RebindingWhatNoKeyDrivesIsRefused(string name, bool axis)
+    {
+        using var engine = new EngineFixture();
+        var keyboard = engine.Runtime.Input.Keyboard;
+
+        Assert.Throws<ArgumentException>(() =>
+        {
+            if (axis)
+            {
+                keyboard.RebindAxis(name, KeyCode.J, KeyCode.U);
+            }
+            else
+            {
+                keyboard.RebindButton(name, KeyCode.N);
+            }
+        });
+    }
+
     /// <summary>The D-pad drives the stick axes at full deflection, cancels opposite directions and rests on release.</summary>
     [Theory]
     [InlineData("DPadUp", 0f, 1f)]

@@ -34,6 +34,73 @@ public sealed class KeyRebindingTests
         Assert.Equal(rises, scene.Controller.EngineForce > 0f);
     }
 
+    public static TheoryData<string, KeyCode, KeyCode, float, float, string> StickAndDropKeys => new()
+    {
+        { KeyBindings.StickForward, KeyCode.U, KeyCode.W, 0f, 1f, string.Empty },
+        { KeyBindings.StickBack, KeyCode.J, KeyCode.S, 0f, -1f, string.Empty },
+        { KeyBindings.StickLeft, KeyCode.H, KeyCode.A, -1f, 0f, string.Empty },
+        { KeyBindings.StickRight, KeyCode.K, KeyCode.D, 1f, 0f, string.Empty },
+        { KeyBindings.Drop, KeyCode.N, KeyCode.B, 0f, 0f, InputNames.Drop },
+        { KeyBindings.DropWater, KeyCode.G, KeyCode.F, 0f, 0f, InputNames.DropWater },
+    };
+
+    /// <summary>
+    /// A stick direction or drop button rebound on the page is saved; in flight the new key moves the helicopter's
+    /// stick or holds the button, and the old key does neither.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StickAndDropKeys))]
+    public void ARebuiltStickOrDropKeyFliesAndTheOldOneNoLongerDoes(string action, KeyCode key, KeyCode old, float horizontal, float vertical, string button)
+    {
+        using var game = new GameFixture();
+        MenuRun.Open(game);
+        MenuRun.Press(game, Names.SettingsButton, Names.ControlsButton, Names.KeyButton(action));
+        MenuRun.Tap(game, key);
+        Assert.Equal((int)key, game.Prefs.GetInt(action, 0));
+        Assert.Equal(key.ToString().ToUpperInvariant(), Caption(game, action));
+
+        game.Runtime.Time.timeScale = 1f;
+        var scene = game.LoadRealGameplay(GameMode.Free);
+        var input = game.Runtime.Input;
+
+        input.Keyboard.KeyDown(key);
+        game.AdvanceFrames(5);
+        Assert.Equal(new System.Numerics.Vector2(horizontal, vertical), scene.Controller.hMove);
+        Assert.Equal(button.Length > 0, button.Length > 0 && input.GetButton(button));
+        input.Keyboard.KeyUp(key);
+
+        input.Keyboard.KeyDown(old);
+        game.AdvanceFrames(5);
+        Assert.Equal(System.Numerics.Vector2.Zero, scene.Controller.hMove);
+        Assert.False(button.Length > 0 && input.GetButton(button));
+    }
+
+    /// <summary>Saved keys reach the keyboard as the menu opens; defaults give W/S/A/D, B and F back at once.</summary>
+    [Fact]
+    public void SavedStickKeysDriveTheMenuAndDefaultsGiveTheOldKeysBack()
+    {
+        using var game = new GameFixture();
+        KeyBindings.Set(game.Prefs, KeyBindings.StickForward, KeyCode.U);
+        KeyBindings.Set(game.Prefs, KeyBindings.Drop, KeyCode.N);
+        MenuRun.Open(game);
+        var input = game.Runtime.Input;
+        Assert.Equal(1f, HeldAxis(game, KeyCode.U, InputNames.Vertical));
+        Assert.Equal(0f, HeldAxis(game, KeyCode.W, InputNames.Vertical));
+        Assert.Equal(1f, HeldAxis(game, KeyCode.UpArrow, InputNames.Vertical));
+
+        MenuRun.Press(game, Names.SettingsButton, Names.ControlsButton);
+        Assert.Equal(("U", "N"), (Caption(game, KeyBindings.StickForward), Caption(game, KeyBindings.Drop)));
+        MenuRun.Press(game, Names.ControlsResetButton);
+
+        Assert.False(game.Prefs.HasKey(KeyBindings.StickForward));
+        Assert.Equal(("W", "B"), (Caption(game, KeyBindings.StickForward), Caption(game, KeyBindings.Drop)));
+        Assert.Equal(1f, HeldAxis(game, KeyCode.W, InputNames.Vertical));
+        Assert.Equal(0f, HeldAxis(game, KeyCode.U, InputNames.Vertical));
+        input.Keyboard.KeyDown(KeyCode.B);
+        game.AdvanceFrames(1);
+        Assert.True(input.GetButton(InputNames.Drop));
+    }
+
     [Fact]
     public void EscapeWhileWaitingKeepsTheKeyAndDefaultsBringEveryKeyBack()
     {
@@ -67,6 +134,17 @@ public sealed class KeyRebindingTests
         game.Prefs.SetInt(KeyBindings.ForceDown, saved);
 
         Assert.Equal(KeyCode.C, KeyBindings.Get(game.Prefs, KeyBindings.ForceDown));
+    }
+
+    /// <summary>The axis while <paramref name="key"/> is held for a frame; the key is let go after.</summary>
+    private static float HeldAxis(GameFixture game, KeyCode key, string axis)
+    {
+        game.Runtime.Input.Keyboard.KeyDown(key);
+        game.AdvanceFrames(1);
+        var value = game.Runtime.Input.GetAxis(axis);
+        game.Runtime.Input.Keyboard.KeyUp(key);
+        game.AdvanceFrames(1);
+        return value;
     }
 
     private static string Caption(GameFixture game, string action) =>
