@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeliRescue.Engine;
+using HeliRescue.Engine.Animation;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Assets;
@@ -22,8 +23,14 @@ public static class MenuScene
 
     public const string Name = "Menu";
 
-    /// <summary>Degrees a second the view circles the town.</summary>
+    /// <summary>The frame rate a rotator's degrees per frame are set for.</summary>
+    private const float FramesPerSecond = 60f;
+
+    /// <summary>Degrees a second the view circles the town, once under way.</summary>
     public const float FlyoverSpeed = 3f;
+
+    /// <summary>Seconds the view takes to gather its speed after the menu opens.</summary>
+    public const float FlyoverEaseIn = 4f;
 
     /// <summary>Degrees a second a helicopter turns on the stand.</summary>
     public const float TurntableSpeed = 24f;
@@ -86,13 +93,17 @@ public static class MenuScene
         return frame;
     }
 
-    /// <summary>The camera rig hangs off a pivot over the town centre that turns slowly.</summary>
+    /// <summary>The camera rig hangs off a pivot over the town centre that sets off gently, then turns slowly.</summary>
     private static void BuildFlyover(Runtime runtime, MapRig map)
     {
         var centre = map.Places[PlaceNames.TownCentre];
         var pivot = new GameObject(runtime, "Flyover");
         pivot.Transform.Position = new Vector3(centre.X, map.GroundHeight(centre.X, centre.Z), centre.Z);
-        pivot.AddComponent<Rotator_it>(r => r.RotarSpeed = FlyoverSpeed);
+        pivot.AddComponent<Rotator>(r =>
+        {
+            r.curve = AnimationCurve.EaseInOut(0f, 0f, FlyoverEaseIn, 1f);
+            r.speed = FlyoverSpeed / FramesPerSecond;
+        });
         var rig = map.CameraRig.Transform;
         rig.SetParent(pivot.Transform, worldPositionStays: false);
         rig.LocalPosition = new Vector3(0f, 150f, -330f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine.Animation;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Effects;
@@ -75,6 +76,73 @@ public sealed class DecorationTests
         Assert.Equal(5f, angles.Z, 0.5f);
     }
 
+    /// <summary>A rotator turns by its curve times its speed each frame about the world's up axis, and levels its object.</summary>
+    [Theory]
+    [InlineData(0f, 30f)]
+    [InlineData(1f, 90f)]
+    [InlineData(2f, 150f)]
+    public void ARotatorTurnsByItsCurveEachFrameAndKeepsItsObjectLevel(float curveValue, float heading)
+    {
+        using var game = new GameFixture();
+        var prop = game.Create("Prop");
+        prop.Transform.EulerAnglesWorld = new Vector3(20f, 30f, -15f);
+        prop.AddComponent<Rotator>(r =>
+        {
+            r.curve = AnimationCurve.Constant(curveValue);
+            r.speed = 2f;
+        });
+        game.Runtime.Time.timeScale = 0f;
+
+        game.AdvanceFrames(30);
+
+        var angles = prop.Transform.EulerAnglesWorld;
+        Assert.Equal(0f, angles.X, 0.01f);
+        Assert.Equal(0f, angles.Z, 0.01f);
+        Assert.Equal(0f, Turned(heading, angles.Y), 0.1f);
+    }
+
+    /// <summary>A rising curve makes a slow start: the first second turns less than the next, reading the real time.</summary>
+    [Fact]
+    public void ARotatorFollowsItsCurveOverTime()
+    {
+        using var game = new GameFixture();
+        var prop = game.Create("Prop");
+        prop.AddComponent<Rotator>(r =>
+        {
+            r.curve = AnimationCurve.Linear(0f, 0f, 2f, 1f);
+            r.speed = 1f;
+        });
+
+        game.AdvanceSeconds(1f);
+        var first = Turned(0f, prop.Transform.EulerAnglesWorld.Y);
+        game.AdvanceSeconds(1f);
+        var second = Turned(first, prop.Transform.EulerAnglesWorld.Y);
+
+        Assert.InRange(first, 13f, 17f);
+        Assert.InRange(second, 43f, 47f);
+    }
+
+    /// <summary>The view behind the menu sets off gently while the menu stands time still, then circles at its speed.</summary>
+    [Fact]
+    public void TheMenuViewSetsOffGentlyThenCirclesTheTown()
+    {
+        using var game = new GameFixture();
+        MenuRun.Open(game);
+        var pivot = game.Runtime.Objects.FindByName("Flyover")!.Transform;
+        var start = pivot.EulerAnglesWorld.Y;
+
+        game.AdvanceSeconds(1f);
+        var first = Turned(start, pivot.EulerAnglesWorld.Y);
+        game.AdvanceSeconds(4f);
+        var before = pivot.EulerAnglesWorld.Y;
+        game.AdvanceSeconds(1f);
+        var cruising = Turned(before, pivot.EulerAnglesWorld.Y);
+
+        Assert.Equal(0f, game.Runtime.Time.timeScale);
+        Assert.InRange(first, 0.01f, 1f);
+        Assert.Equal(Game.Content.Scenes.MenuScene.FlyoverSpeed, cruising, 0.1f);
+    }
+
     [Fact]
     public void EffectsShownAndHiddenAfterTheirDelays()
     {
@@ -127,4 +195,7 @@ public sealed class DecorationTests
         panel.SetActive(true);
         return (panel, image);
     }
+
+    /// <summary>The signed turn from heading <paramref name="from"/> to <paramref name="to"/>, within ±180 degrees.</summary>
+    private static float Turned(float from, float to) => ((((to - from) % 360f) + 540f) % 360f) - 180f;
 }
