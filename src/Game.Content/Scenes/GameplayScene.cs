@@ -3,6 +3,7 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Helicopters;
+using HeliRescue.Game.Content.Map;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.Flight;
@@ -34,6 +35,7 @@ public static class GameplayScene
         var content = GameplayContentBuilder.Build(runtime);
         var music = SoundRig.Ensure(runtime);
         content.Map.CameraRig.AddComponent<FollowTargetCamera>();
+        WaterFlow.Animate(content.Map);
 
         for (var i = 0; i < content.Helicopters.Count; i++)
         {

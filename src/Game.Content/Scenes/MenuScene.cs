@@ -44,10 +44,7 @@ public static class MenuScene
         var map = MapBuilder.Build(runtime);
         yield return 0.6f;
         BuildFlyover(runtime, map);
-        for (var i = 0; i < map.WaterSurfaces.Count; i++)
-        {
-            map.WaterSurfaces[i].GameObject.AddComponent<WaterAnimation>(w => w.scrollSpeed = 0.01f);
-        }
+        WaterFlow.Animate(map);
 
         var kit = new UiKit(runtime, new ScreenTextures());
         var models = HelicopterSelectionBuilder.BuildDisplayModels(kit);

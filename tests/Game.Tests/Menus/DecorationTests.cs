@@ -143,6 +143,35 @@ public sealed class DecorationTests
         Assert.Equal(Game.Content.Scenes.MenuScene.FlyoverSpeed, cruising, 0.1f);
     }
 
+    /// <summary>In flight the water flows on the game clock, each surface on its own material, and stands still while paused.</summary>
+    [Fact]
+    public void TheWaterFlowsInFlightAndStandsStillWhilePaused()
+    {
+        using var game = new GameFixture();
+        game.LoadRealGameplay(State.GameMode.Free);
+        game.Runtime.Time.timeScale = 1f;
+        var water = new List<WaterAnimation>();
+        game.Runtime.Objects.FindObjectsOfType(water);
+        Assert.Equal(3, water.Count);
+        game.AdvanceFrames(1);
+        var before = Offsets(water);
+
+        game.AdvanceSeconds(2f);
+        var after = Offsets(water);
+        for (var i = 0; i < water.Count; i++)
+        {
+            Assert.Equal(0f, after[i].X);
+            Assert.Equal(-2f * Game.Content.Map.WaterFlow.Speed, after[i].Y - before[i].Y, 0.002f);
+        }
+
+        Assert.Equal(water.Count, water.Select(w => w.rend!.Material).Distinct().Count());
+        game.Runtime.Time.timeScale = 0f;
+        game.AdvanceSeconds(1f);
+        Assert.Equal(after, Offsets(water));
+    }
+
+    private static Vector2[] Offsets(List<WaterAnimation> water) => [.. water.Select(w => w.rend!.Material.TextureOffset)];
+
     [Fact]
     public void EffectsShownAndHiddenAfterTheirDelays()
     {
