@@ -2,11 +2,12 @@ using System.Numerics;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Effects;
 using HeliRescue.Game.Content.Screen;
 
 namespace HeliRescue.Game.Content.Menus;
 
-/// <summary>Pieces the menu canvases share: a canvas, the coin badge, a titled dialog and a volume slider.</summary>
+/// <summary>Pieces the menu canvases share: a canvas, the coin badge, a titled dialog that scales in and a volume slider.</summary>
 public static class MenuKit
 {
     public static GameObject Canvas(UiKit kit, string name, int sortOrder)
@@ -33,8 +34,20 @@ public static class MenuKit
     {
         ArgumentNullException.ThrowIfNull(kit);
         var (screen, panel) = kit.Modal(name, parent, size);
+        ScaleIn(panel);
         kit.Label("Title", panel, title, 44, TextAnchor.MiddleCenter, UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(size.X - 40f, 64f), UiPalette.Gold);
         return (screen, panel);
+    }
+
+    /// <summary>The panel grows from 60 % to its size each time it is shown, in real time, so also in the frozen menu.</summary>
+    private static void ScaleIn(GameObject panel)
+    {
+        panel.AddComponent<ScaleTween>(t =>
+        {
+            t.From = new Vector3(0.6f);
+            t.Duration = 0.2f;
+        });
+        panel.AddComponent<EnableScaler>();
     }
 
     public static Slider VolumeSlider(UiKit kit, string name, GameObject parent, Vector2 position, Vector2 size)

@@ -172,6 +172,27 @@ public sealed class DecorationTests
 
     private static Vector2[] Offsets(List<WaterAnimation> water) => [.. water.Select(w => w.rend!.Material.TextureOffset)];
 
+    /// <summary>A menu dialog grows to its size each time it is shown, while the menu stands time still.</summary>
+    [Fact]
+    public void AMenuDialogScalesInEachTimeItIsShown()
+    {
+        using var game = new GameFixture();
+        MenuRun.Open(game);
+        var panel = MenuRun.Menu.settingPannel.GetComponentInChildren<EnableScaler>(includeInactive: true)!.Transform;
+
+        for (var showing = 0; showing < 2; showing++)
+        {
+            MenuRun.Press(game, Game.Content.Menus.MenuNames.SettingsButton);
+            Assert.InRange(panel.LocalScale.X, 0.6f, 0.95f);
+            game.AdvanceSeconds(0.3f);
+            Assert.Equal(Vector3.One, panel.LocalScale);
+            MenuRun.Tap(game, Engine.Input.KeyCode.Escape);
+            Assert.Equal("main", MenuRun.Screen(game));
+        }
+
+        Assert.Equal(0f, game.Runtime.Time.timeScale);
+    }
+
     [Fact]
     public void EffectsShownAndHiddenAfterTheirDelays()
     {
