@@ -3,7 +3,9 @@ namespace HeliRescue.Engine.Rendering;
 /// <summary>
 /// The seven quality levels, 0 (fastest) to 6 (finest): the one table the renderer, the services and the menus
 /// read. The menu offers 1, 3 and 6. The levels are set for a software rasteriser first: edges are smoothed by a
-/// pass over the finished picture, and multisampling is taken only where the graphics are hardware.
+/// pass over the finished picture, and multisampling is taken only where the graphics are hardware. The lower
+/// levels draw the scene into a smaller picture, which the smoothing pass stretches to the window: a software
+/// rasteriser pays for every pixel.
 /// </summary>
 public static class QualityLevels
 {
@@ -20,17 +22,17 @@ public static class QualityLevels
         },
         new()
         {
-            Index = 1, Name = "Low", AntiAliasing = 0, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 450f,
-            ParticleFraction = 0.4f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.6f, Mipmaps = true, TerrainDetailDistance = 90f, TerrainLodDistance = 120f,
+            Index = 1, Name = "Low", AntiAliasing = 0, EdgeSmoothing = true, RenderScale = 0.75f, DrawDistance = 450f,
+            ParticleFraction = 0.4f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.6f, Mipmaps = true, TerrainDetailDistance = 40f, TerrainLodDistance = 120f,
         },
         new()
         {
-            Index = 2, Name = "Medium", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 650f,
+            Index = 2, Name = "Medium", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 0.85f, DrawDistance = 650f,
             ParticleFraction = 0.6f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.8f, Mipmaps = true, TerrainDetailDistance = 150f, TerrainLodDistance = 180f,
         },
         new()
         {
-            Index = 3, Name = "High", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 800f,
+            Index = 3, Name = "High", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 0.85f, DrawDistance = 800f,
             ParticleFraction = 0.8f, ShadowMapSize = 1024, ShadowTaps = 4, LodBias = 1f, Mipmaps = true, TerrainDetailDistance = 200f, TerrainLodDistance = 220f,
         },
         new()

@@ -10,7 +10,8 @@ namespace HeliRescue.Game.Content.Map;
 /// <summary>
 /// Land beyond the map's edge: hills that climb away west, north and south and the sea floor to the east, so the
 /// world does not end in a cliff. It is solid landing ground too, and its hills rise past the lift ceiling, which
-/// keeps the player in.
+/// keeps the player in. It is drawn in squares, so the draw distance and the view leave most of it undrawn; it
+/// collides as one mesh.
 /// </summary>
 public static class HorizonBuilder
 {
@@ -18,6 +19,10 @@ public static class HorizonBuilder
     private const float Reach = 2600f;
     private const float EdgeTuck = 2.5f;
     private const float InnerTuck = 6f;
+
+    /// <summary>Cells along a side of one drawn square: small enough that squares beyond the draw distance or
+    /// outside the view are skipped, large enough to keep the draw calls few.</summary>
+    private const int TileCells = 8;
 
     public static void Build(Runtime runtime, GameObject parent, TerrainShaper shaper, Material material)
     {
@@ -37,29 +42,81 @@ public static class HorizonBuilder
             }
         }
 
-        // One row of cells reaches inside the map, tucked under the terrain, so no gap shows along the edge.
-        var edgeCells = (int)((Reach - MapLayout.HalfSize) / Cell) + 1;
+        var edgeCells = EdgeCells();
         for (var i = 0; i < count; i++)
         {
             for (var j = 0; j < count; j++)
             {
-                var inside = i >= edgeCells && i < count - edgeCells && j >= edgeCells && j < count - edgeCells;
-                if (!inside)
+                if (IsDrawn(i, j, count, edgeCells))
                 {
                     builder.AddFacingQuad(index[i, j], index[i, j + 1], index[i + 1, j + 1], index[i + 1, j]);
                 }
             }
         }
 
-        var mesh = builder.ToMesh("Horizon");
-        mesh.RecalculateNormals();
+        var whole = builder.ToMesh("Horizon");
+        whole.RecalculateNormals();
         var horizon = new GameObject(runtime, "Horizon", parent) { Layer = TerrainBuilder.LandingGroundLayer };
-        horizon.AddComponent<MeshRenderer>(r =>
+        horizon.AddComponent<MeshCollider>().SetTriangles(whole.Vertices, whole.Indices);
+        for (var ti = 0; ti < count; ti += TileCells)
         {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-        });
-        horizon.AddComponent<MeshCollider>().SetTriangles(mesh.Vertices, mesh.Indices);
+            for (var tj = 0; tj < count; tj += TileCells)
+            {
+                if (Tile(whole, index, ti, tj, count, edgeCells) is { } tile)
+                {
+                    var piece = new GameObject(runtime, tile.Name, horizon) { Layer = TerrainBuilder.LandingGroundLayer };
+                    piece.AddComponent<MeshRenderer>(r =>
+                    {
+                        r.Mesh = tile;
+                        r.SharedMaterial = material;
+                    });
+                }
+            }
+        }
+    }
+
+    /// <summary>Cells from the outer edge to the first one tucked under the map (one row reaches inside it).</summary>
+    private static int EdgeCells() => (int)((Reach - MapLayout.HalfSize) / Cell) + 1;
+
+    private static bool IsDrawn(int i, int j, int count, int edgeCells) =>
+        i < edgeCells || i >= count - edgeCells || j < edgeCells || j >= count - edgeCells;
+
+    /// <summary>
+    /// One square of the horizon as a mesh of its own, with the whole horizon's normals so no seam shows between
+    /// squares; null where the square lies under the map.
+    /// </summary>
+    private static Mesh? Tile(Mesh whole, int[,] index, int ti, int tj, int count, int edgeCells)
+    {
+        var builder = new MeshBuilder();
+        var last = Math.Min(count, ti + TileCells);
+        var lastJ = Math.Min(count, tj + TileCells);
+        var local = new Dictionary<int, int>();
+        int Corner(int i, int j)
+        {
+            var v = index[i, j];
+            if (!local.TryGetValue(v, out var at))
+            {
+                at = builder.AddVertex(whole.Vertices[v], whole.Normals[v], whole.Uv[v], whole.Colors[v]);
+                local.Add(v, at);
+            }
+
+            return at;
+        }
+
+        var quads = 0;
+        for (var i = ti; i < last; i++)
+        {
+            for (var j = tj; j < lastJ; j++)
+            {
+                if (IsDrawn(i, j, count, edgeCells))
+                {
+                    builder.AddFacingQuad(Corner(i, j), Corner(i, j + 1), Corner(i + 1, j + 1), Corner(i + 1, j));
+                    quads++;
+                }
+            }
+        }
+
+        return quads == 0 ? null : builder.ToMesh($"Horizon {ti / TileCells},{tj / TileCells}");
     }
 
     private static float Height(TerrainShaper shaper, float x, float z)

@@ -42,8 +42,10 @@ public sealed class RenderingQualityTests
             Assert.True(levels[i].RenderScale >= levels[i - 1].RenderScale, $"render scale at {i}");
         }
 
-        // From the menu's lowest level up, edges are smoothed and the picture is drawn at full size.
-        Assert.All(levels.Skip(1), l => Assert.True(l.EdgeSmoothing && l.RenderScale == 1f, l.Name));
+        // From the menu's lowest level up, edges are smoothed; the lower levels draw a smaller picture, the top a full one.
+        Assert.All(levels.Skip(1), l => Assert.True(l.EdgeSmoothing, l.Name));
+        Assert.True(levels[1].RenderScale < 1f);
+        Assert.Equal(1f, levels[6].RenderScale);
         Assert.All(levels, l => Assert.InRange(l.RenderScale, 0.5f, 1f));
         Assert.All(levels, l => Assert.Contains(l.ShadowTaps, l.Shadows ? new[] { 1, 4, 9 } : new[] { 0 }));
 

@@ -70,6 +70,26 @@ public sealed class MapTests(BuiltContent built)
     }
 
     [Fact]
+    public void TheHorizonCollidesWholeButIsDrawnInSquaresTheLowestMenuLevelLeavesOutFromTheMapsMiddle()
+    {
+        var horizon = built.Fixture.Runtime.Objects.FindByName("Horizon")!;
+        var collider = horizon.GetComponent<MeshCollider>()!;
+        var squares = new List<MeshRenderer>();
+        horizon.GetComponentsInChildren(squares);
+
+        Assert.Null(horizon.GetComponent<MeshRenderer>());
+        Assert.True(squares.Count > 20, $"{squares.Count} squares");
+        Assert.Equal(collider.TriangleCount, squares.Sum(s => s.Mesh!.TriangleCount));
+        Assert.All(squares, s => Assert.Equal(LandingGround, s.GameObject.Layer));
+        Assert.All(squares, s => Assert.True(s.WorldBounds.Extents.X <= 200.5f && s.WorldBounds.Extents.Z <= 200.5f, $"{s.Mesh!.Name} {s.WorldBounds.Extents}"));
+
+        // Squares wholly under the map are left out, so none reaches the draw distance of the lowest menu level there.
+        var low = QualityLevels.Get(1);
+        Assert.All(squares, s => Assert.False(low.ShouldDraw(s.WorldBounds.Extents.Length(), s.WorldBounds.Center.Length()), s.Mesh!.Name));
+        Assert.Contains(squares, s => QualityLevels.Get(6).ShouldDraw(s.WorldBounds.Extents.Length(), s.WorldBounds.Center.Length()));
+    }
+
+    [Fact]
     public void WaterVolumesAreTriggersTaggedWater()
     {
         Assert.True(Map.WaterVolumes.Count >= 3);
