@@ -36,7 +36,7 @@ public sealed class CheckpointMission : IFlightPlan
     public FlightSetup Setup { get; }
 
     public string Title =>
-        $"Mission {MissionRun.Number(run.Mission.Number)} with helicopter {MissionRun.Number(Setup.Helicopter)}, as a player who has just reached it: \"{run.Mission.Objective}\" Every ring in order, down on the landing zone, the count-up to its end.";
+        $"Mission {MissionEnd.Number(run.Mission.Number)} with helicopter {MissionEnd.Number(Setup.Helicopter)}, as a player who has just reached it: \"{run.Mission.Objective}\" Every ring in order, down on the landing zone, the count-up to its end.";
 
     public IControlWriter Begin(Runtime runtime, GameObject helicopter, ScriptRecorder script, int frame)
     {

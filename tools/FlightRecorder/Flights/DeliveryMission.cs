@@ -101,8 +101,8 @@ public sealed class DeliveryMission : IFlightPlan
     public FlightSetup Setup { get; }
 
     public string Title => run.Mission.Kind == MissionKind.Passengers
-        ? $"Mission {MissionRun.Number(run.Mission.Number)} with helicopter {MissionRun.Number(Setup.Helicopter)}, as a player who has just reached it: \"{run.Mission.Objective}\" A hover in the pickup zone until the ring is full, down on the destination zone, the count-up to its end."
-        : $"Mission {MissionRun.Number(run.Mission.Number)} with helicopter {MissionRun.Number(Setup.Helicopter)}, as a player who has just reached it: \"{run.Mission.Objective}\" A hover over the load until the hook has it, down into the parking zone, where it goes, the landing there and the count-up to its end.";
+        ? $"Mission {MissionEnd.Number(run.Mission.Number)} with helicopter {MissionEnd.Number(Setup.Helicopter)}, as a player who has just reached it: \"{run.Mission.Objective}\" A hover in the pickup zone until the ring is full, down on the destination zone, the count-up to its end."
+        : $"Mission {MissionEnd.Number(run.Mission.Number)} with helicopter {MissionEnd.Number(Setup.Helicopter)}, as a player who has just reached it: \"{run.Mission.Objective}\" A hover over the load until the hook has it, down into the parking zone, where it goes, the landing there and the count-up to its end.";
 
     public IControlWriter Begin(Runtime runtime, GameObject helicopter, ScriptRecorder script, int frame)
     {
@@ -221,7 +221,7 @@ public sealed class DeliveryMission : IFlightPlan
 
         viaPassed += viaPassed < way.Length && Vector2.Distance(new Vector2(at.X, at.Z), way[viaPassed]) < OverTargetReached ? 1 : 0;
         return viaPassed < way.Length
-            ? FlightGoal.Through($"the way past {MissionRun.Number(viaPassed + 1)}", new Vector3(way[viaPassed].X, CruiseHeight, way[viaPassed].Y))
+            ? FlightGoal.Through($"the way past {MissionEnd.Number(viaPassed + 1)}", new Vector3(way[viaPassed].X, CruiseHeight, way[viaPassed].Y))
             : FlightGoal.Through($"the air over the {target.GameObject.Name.ToLowerInvariant()}", target.Position with { Y = Math.Clamp(target.Position.Y + CruiseOverTarget, CruiseHeight, HighestCruise) });
     }
 
@@ -247,7 +247,7 @@ public sealed class DeliveryMission : IFlightPlan
             away = new Vector2(away.Y, -away.X);
         }
 
-        throw new InvalidOperationException($"Mission {MissionRun.Number(run.Mission.Number)} has no ground to land on beside its load at {load}.");
+        throw new InvalidOperationException($"Mission {MissionEnd.Number(run.Mission.Number)} has no ground to land on beside its load at {load}.");
     }
 
     private bool IsZoneGround(Vector3 spot, Vector3 zone) => LandingSpot.Below(run.Runtime, spot, "the ground beside the load").Y > zone.Y - SameGround;

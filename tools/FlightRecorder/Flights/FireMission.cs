@@ -2,7 +2,6 @@ using System.Numerics;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
-using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Content.Missions.FireFighting;
 using HeliRescue.Game.Missions;
@@ -76,7 +75,7 @@ public sealed class FireMission : IFlightPlan
     public FlightSetup Setup { get; }
 
     public string Title =>
-        $"Mission {Number(mission.Number)} with helicopter {Number(Setup.Helicopter)}, as a player who has just reached it: \"{mission.Objective}\" The tank filled, the water poured until the fire is out, the count-up to its end.";
+        $"Mission {MissionEnd.Number(mission.Number)} with helicopter {MissionEnd.Number(Setup.Helicopter)}, as a player who has just reached it: \"{mission.Objective}\" The tank filled, the water poured until the fire is out, the count-up to its end.";
 
     public IControlWriter Begin(Runtime runtime, GameObject helicopter, ScriptRecorder script, int frame)
     {
@@ -85,18 +84,15 @@ public sealed class FireMission : IFlightPlan
         ArgumentNullException.ThrowIfNull(script);
         this.script = script;
         this.helicopter = helicopter.Transform;
-        var screen = UIManagerObject.instance;
         end = new MissionEnd(runtime, mission.Number, MostFramesHovering, "into its hover");
         var levels = LevelManger.instance;
         fire = levels.Levels[levels.currentLevel].GetComponent<FireFightingController>()
-            ?? throw new InvalidOperationException($"Mission {Number(mission.Number)} has no fire to put out.");
+            ?? throw new InvalidOperationException($"Mission {MissionEnd.Number(mission.Number)} has no fire to put out.");
         var tank = levels.Helicopter.waterFall.GetComponentInChildren<WaterTankController>(includeInactive: true)
             ?? throw new InvalidOperationException("The helicopter carries no water tank.");
         tankBelow = helicopter.Transform.Position.Y - tank.Transform.Position.Y;
         cruise = MathF.Max(CruiseHeight, helicopter.Transform.Position.Y + ClimbOffPad);
-        var ok = screen.ObjectivePanel.GetComponentInChildren<Button>() ?? throw new InvalidOperationException("The objective panel has no button.");
-        script.Comment($"close the objective with {ok.Name}");
-        script.Click(frame, ok.Name);
+        MissionRun.CloseObjective(script, frame);
         return new ScreenControls(script, InputNames.DropWater);
     }
 
@@ -122,7 +118,7 @@ public sealed class FireMission : IFlightPlan
                 turnsTaken++;
             }
 
-            return FlightGoal.Through($"turn {Number(turnsTaken + 1)} on the way to the fire", new Vector3(turn.X, hover.Y, turn.Y));
+            return FlightGoal.Through($"turn {MissionEnd.Number(turnsTaken + 1)} on the way to the fire", new Vector3(turn.X, hover.Y, turn.Y));
         }
 
         var far = Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(hover.X, hover.Z)) > DescendWithin;
@@ -157,6 +153,4 @@ public sealed class FireMission : IFlightPlan
     }
 
     private void CheckNotFailed() => end.CheckNotFailed();
-
-    private static string Number(int value) => MissionEnd.Number(value);
 }

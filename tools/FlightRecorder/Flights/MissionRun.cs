@@ -32,20 +32,26 @@ public sealed class MissionRun(MissionInfo mission)
         ArgumentNullException.ThrowIfNull(helicopter);
         ArgumentNullException.ThrowIfNull(script);
         runtime = game;
-        var screen = UIManagerObject.instance;
         end = new MissionEnd(game, Mission.Number, MostFramesLanded, "after the landing");
         var controller = helicopter.GetComponent<HelicopterController>()!;
+        CloseObjective(script, frame);
+        var levels = LevelManger.instance;
+        return levels.pannel.ActiveSelf && levels.joystick.ActiveSelf
+            ? new ScreenControls(script)
+            : new KeyboardControls(script, controller.ControlPanel, Piloting.Pilot.DecisionFrames);
+    }
+
+    /// <summary>Clicks the objective panel's button at <paramref name="frame"/>, where the mission opens behind it.</summary>
+    public static void CloseObjective(ScriptRecorder script, int frame)
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        var screen = UIManagerObject.instance;
         if (screen.ObjectivePanel.ActiveSelf)
         {
             var ok = screen.ObjectivePanel.GetComponentInChildren<Button>() ?? throw new InvalidOperationException("The objective panel has no button.");
             script.Comment($"close the objective with {ok.Name}");
             script.Click(frame, ok.Name);
         }
-
-        var levels = LevelManger.instance;
-        return levels.pannel.ActiveSelf && levels.joystick.ActiveSelf
-            ? new ScreenControls(script)
-            : new KeyboardControls(script, controller.ControlPanel, Piloting.Pilot.DecisionFrames);
     }
 
     /// <summary>Whether the count-up has ended a little while ago, <paramref name="framesLanded"/> frames after the landing.</summary>
@@ -53,6 +59,4 @@ public sealed class MissionRun(MissionInfo mission)
 
     /// <summary>Ends the recording where the mission failed or its time ran out.</summary>
     public void CheckNotFailed() => end.CheckNotFailed();
-
-    public static string Number(int value) => MissionEnd.Number(value);
 }
