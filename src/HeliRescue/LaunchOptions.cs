@@ -38,6 +38,9 @@ public sealed record LaunchOptions
 
     /// <summary>The graphics quality level (0 to 6) to store as the saved one; null keeps it.</summary>
     public int? Quality { get; init; }
+
+    /// <summary>Seeds the game's random numbers, so a run draws the same as another with the same seed; null draws afresh.</summary>
+    public int? Seed { get; init; }
     /// <summary>"splash", "menu" or "gameplay": the scene to open; null opens the splash, or the gameplay scene when a mode, mission, helicopter or unlocked mission was given.</summary>
     public string? Scene { get; init; }
 

@@ -15,7 +15,7 @@ public static class LaunchOptionsParser
 {
     public const string Usage =
         "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--audio-out FILE.wav] [--window WIDTHxHEIGHT] [--mode free|challange] " +
-        "[--level N] [--unlocked N] [--heli K] [--quality N] [--scene splash|menu|gameplay] [--input-script FILE] [--version]";
+        "[--level N] [--unlocked N] [--heli K] [--quality N] [--seed N] [--scene splash|menu|gameplay] [--input-script FILE] [--version]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -153,6 +153,14 @@ public static class LaunchOptionsParser
                     }
 
                     options = options with { Quality = quality };
+                    break;
+                case "--seed":
+                    if (!TryWholeNumber(args, ref i, arg, 0, int.MaxValue, out var seed, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { Seed = seed };
                     break;
                 case "--input-script":
                     if (!TryValue(args, ref i, arg, out var scriptFile, out error))

@@ -217,6 +217,7 @@ public static class Program
         UrlLauncher = options.Headless || options.InputScript != null ? null : new SystemUrlLauncher(),
         Links = HeliRescueLinks.Create(),
         AudioBackend = audio,
+        RandomSeed = options.Seed,
     });
 
     /// <summary>Warnings and errors go to the console (standard output carries the summary), everything to the log file.</summary>

@@ -63,7 +63,7 @@ internal sealed class TerrainShader : IDisposable
         Span<Vector4> tints = stackalloc Vector4[TerrainData.MaxLayers];
         Span<Vector4> tilings = stackalloc Vector4[TerrainData.MaxLayers];
         var presence = Vector4.Zero;
-        var layers = data.Layers;
+        var layers = terrain.Layers;
         for (var i = 0; i < TerrainData.MaxLayers; i++)
         {
             var layer = i < layers.Count ? layers[i] : null;

@@ -26,6 +26,15 @@ public sealed class Terrain : Component
         set => chunkCells = Math.Clamp(value, 8, 254);
     }
 
+    /// <summary>
+    /// Drawn instead of the data's own layers when set: repaints this terrain alone, leaving the data (which other
+    /// terrains may share), its chunks and the ground's collider as they are.
+    /// </summary>
+    public TerrainPaint? Paint { get; set; }
+
+    /// <summary>The layers drawn: the paint's, else the data's (none without data).</summary>
+    public IReadOnlyList<TerrainLayer> Layers => Paint?.Layers ?? data?.Layers ?? [];
+
     /// <summary>Drawn instead of the paint layers when set.</summary>
     public Material? MaterialOverride { get; set; }
 
@@ -64,8 +73,11 @@ public sealed class Terrain : Component
         return data == null ? Vector3.UnitY : data.GetNormal(worldPosition.X - origin.X, worldPosition.Z - origin.Z);
     }
 
-    /// <summary>The layers painted into one texture, kept by the data and baked again only after it changed.</summary>
-    public Texture2D? GetBaseMap() => data?.GetBaseMap(BaseMapResolution);
+    /// <summary>
+    /// The layers drawn painted into one texture, kept by the data (or by the paint) and baked again only after a
+    /// change.
+    /// </summary>
+    public Texture2D? GetBaseMap() => data == null ? null : Paint?.GetBaseMap(data, BaseMapResolution) ?? data.GetBaseMap(BaseMapResolution);
 
     private protected override void OnBecameEnabled() => Runtime.Rendering.Terrains.Add(this);
 

@@ -203,8 +203,12 @@ public sealed class TerrainData
     /// weights): a single-texture stand-in for renderers without a splat shader, and what the terrain shows
     /// far away. Without layers it is grey. Rows are painted in parallel: nothing here writes but the pixels.
     /// </summary>
-    public Texture2D BakeBaseMap(int size)
+    public Texture2D BakeBaseMap(int size) => BakeBaseMap(size, layers);
+
+    /// <summary>Bakes <paramref name="paint"/> over this data's weights, as <see cref="BakeBaseMap(int)"/> bakes the data's own layers.</summary>
+    public Texture2D BakeBaseMap(int size, IReadOnlyList<TerrainLayer> paint)
     {
+        ArgumentNullException.ThrowIfNull(paint);
         var texture = new Texture2D(size, size) { Name = "Terrain Base Map", Wrap = TextureWrap.Clamp };
         var pixels = texture.Pixels;
         Parallel.For(0, size, y =>
@@ -212,7 +216,7 @@ public sealed class TerrainData
             for (var x = 0; x < size; x++)
             {
                 var local = new Vector2((x + 0.5f) / size * Size.X, (y + 0.5f) / size * Size.Z);
-                var color = BlendedColor(local);
+                var color = BlendedColor(local, paint);
                 var i = ((y * size) + x) * 4;
                 pixels[i] = Color.ToByte(color.R);
                 pixels[i + 1] = Color.ToByte(color.G);
@@ -225,9 +229,13 @@ public sealed class TerrainData
     }
 
     /// <summary>The painted colour at a terrain-local point (x, z).</summary>
-    public Color BlendedColor(Vector2 localXz)
+    public Color BlendedColor(Vector2 localXz) => BlendedColor(localXz, layers);
+
+    /// <summary>The colour <paramref name="paint"/> gives a terrain-local point (x, z) with this data's weights.</summary>
+    public Color BlendedColor(Vector2 localXz, IReadOnlyList<TerrainLayer> paint)
     {
-        if (layers.Length == 0)
+        ArgumentNullException.ThrowIfNull(paint);
+        if (paint.Count == 0)
         {
             return Color.Gray;
         }
@@ -235,17 +243,18 @@ public sealed class TerrainData
         var w = SampleSplat(localXz.X, localXz.Y);
         var color = Color.Clear;
         var total = 0f;
-        for (var i = 0; i < layers.Length; i++)
+        var count = Math.Min(paint.Count, MaxLayers);
+        for (var i = 0; i < count; i++)
         {
             var weight = i switch { 0 => w.X, 1 => w.Y, 2 => w.Z, _ => w.W };
             if (weight > 0f)
             {
-                color += layers[i].Sample(localXz) * weight;
+                color += paint[i].Sample(localXz) * weight;
                 total += weight;
             }
         }
 
-        return total > 1e-6f ? (color * (1f / total)).WithAlpha(1f) : layers[0].Sample(localXz);
+        return total > 1e-6f ? (color * (1f / total)).WithAlpha(1f) : paint[0].Sample(localXz);
     }
 
     /// <summary>A mesh over grid points (x0, z0) to (x1, z1) inclusive, in terrain-local space.</summary>

@@ -37,6 +37,6 @@ public static class MapBuilder
         ForestBuilder.Build(context);
 
         var (rig, camera) = EnvironmentBuilder.BuildCamera(runtime, sky);
-        return new MapRig(root, terrain, ground, context.WaterVolumes, context.WaterRenderers, context.Pads, context.Places, sun, sky, rig, camera, materials);
+        return new MapRig(root, terrain, ground, context.WaterVolumes, context.WaterRenderers, context.Pads, context.Places, sun, sky, rig, camera, materials, context.Buildings);
     }
 }

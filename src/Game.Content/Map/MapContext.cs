@@ -1,6 +1,7 @@
 using System.Numerics;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;
 
@@ -18,6 +19,7 @@ public sealed class MapContext
     private readonly List<(Vector2 Centre, float Radius)> clearings = [];
     private readonly List<GameObject> waterSurfaces = [];
     private readonly List<MeshRenderer> waterRenderers = [];
+    private readonly List<Collider> buildings = [];
 
     public MapContext(Runtime runtime, GameObject root, MaterialLibrary materials, TerrainShaper shaper, Terrain terrain)
     {
@@ -60,6 +62,11 @@ public sealed class MapContext
     public IReadOnlyList<GameObject> WaterVolumes => waterSurfaces;
 
     public IReadOnlyList<MeshRenderer> WaterRenderers => waterRenderers;
+
+    /// <summary>The buildings' solids, which break where a helicopter crashes into them.</summary>
+    public IReadOnlyList<Collider> Buildings => buildings;
+
+    public void AddBuilding(Collider solid) => buildings.Add(solid);
 
     /// <summary>The height of the finished ground (as drawn and as solid) at world (x, z).</summary>
     public float GroundY(float x, float z) => terrain.SampleHeight(new Vector3(x, 0f, z));

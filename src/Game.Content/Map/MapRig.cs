@@ -8,7 +8,7 @@ namespace HeliRescue.Game.Content.Map;
 
 /// <summary>
 /// The built map and what the game needs from it: the ground, the water volumes (tagged "Water") and their
-/// surfaces, the helipads and named places, the sun, the sky and the camera on its rig.
+/// surfaces, the helipads and named places, the sun, the sky, the camera on its rig and the buildings' solids.
 /// </summary>
 public sealed record MapRig(
     GameObject Root,
@@ -22,7 +22,8 @@ public sealed record MapRig(
     SkyMaterial Sky,
     GameObject CameraRig,
     Camera MainCamera,
-    MaterialLibrary Materials)
+    MaterialLibrary Materials,
+    IReadOnlyList<Collider> Buildings)
 {
     public Vector3 LakeCentre => Places[PlaceNames.LakeCentre];
 

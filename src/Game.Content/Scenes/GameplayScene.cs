@@ -1,10 +1,12 @@
 using HeliRescue.Game.Content.Audio;
 using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Content.Map;
 using HeliRescue.Game.Content.Missions;
+using HeliRescue.Game.Content.Missions.Intros;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Menus;
@@ -49,6 +51,23 @@ public static class GameplayScene
         WireScreen(content.Screen, content.Missions, levelManager);
         IntroWiring.Wire(content.Intros, content.IntroOverlay, content.Screen);
         RaceWiring.Wire(content.Race, content.RaceBoard);
+        EnvironmentWiring.Dress(runtime, content.Map, IntroCameras(content.Intros));
+        EnvironmentWiring.BreakBuildings(runtime, content.Map, content.Helicopters);
+    }
+
+    /// <summary>The missions' intro shots show the flight's sky too.</summary>
+    private static Camera[] IntroCameras(MissionIntroRig intros)
+    {
+        var cameras = new List<Camera>(intros.Shots.Count);
+        for (var i = 0; i < intros.Shots.Count; i++)
+        {
+            if (intros.Shots[i].Camera is { } camera)
+            {
+                cameras.Add(camera);
+            }
+        }
+
+        return [.. cameras];
     }
 
     private static void WireHelicopter(HelicopterRig rig, AudioSource music)

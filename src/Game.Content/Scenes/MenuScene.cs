@@ -44,6 +44,7 @@ public static class MenuScene
         var map = MapBuilder.Build(runtime);
         yield return 0.6f;
         BuildFlyover(runtime, map);
+        EnvironmentWiring.Dress(runtime, map, []);
         WaterFlow.Animate(map);
 
         var kit = new UiKit(runtime, new ScreenTextures());

@@ -110,6 +110,9 @@ public sealed class HelicopterController : Behaviour
     /// <summary>The helicopter is in contact with something.</summary>
     public bool IsOnGround = true;
 
+    /// <summary>Raised once the crash has stopped the helicopter.</summary>
+    public event CrashHandler? Crashed;
+
     private float t;
 
     /// <summary>The engine force; writing it also sets the rotor speeds and the engine pitch. No upper bound.</summary>
@@ -248,6 +251,7 @@ public sealed class HelicopterController : Behaviour
             EngineForce = 0f;
             Enabled = false;
             UIManagerObject.instance.ShowLevelFailAfter(4f);
+            Crashed?.Invoke(collision.Collider, collision.Point, collision.Normal);
         }
     }
 
