@@ -160,6 +160,22 @@ public sealed class ProgramInputScriptTests
     }
 
     [Theory]
+    [InlineData("--seed 0", 0)]
+    [InlineData("--seed 42", 42)]
+    [InlineData("--seed 2147483647", int.MaxValue)]
+    public void TheSeedIsReadAsAWholeNumberAndWithoutItEachRunDrawsItsOwn(string commandLine, int seed)
+    {
+        Assert.True(LaunchOptionsParser.TryParse(commandLine.Split(' '), out var options, out var error), error);
+        Assert.Equal(seed, options.Seed);
+        Assert.True(LaunchOptionsParser.TryParse([], out var none, out error), error);
+        Assert.Null(none.Seed);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seed", "-1" }, "option --seed: \"-1\" is not a whole number from 0 to 2147483647")]
+    [InlineData(new[] { "--seed", "2147483648" }, "option --seed: \"2147483648\" is not a whole number from 0 to 2147483647")]
+    [InlineData(new[] { "--seed", "many" }, "option --seed: \"many\" is not a whole number from 0 to 2147483647")]
+    [InlineData(new[] { "--seed" }, "option --seed: a value is missing")]
     [InlineData(new[] { "--quality", "7" }, "option --quality: \"7\" is not a whole number from 0 to 6")]
     [InlineData(new[] { "--quality", "-1" }, "option --quality: \"-1\" is not a whole number from 0 to 6")]
     [InlineData(new[] { "--quality", "high" }, "option --quality: \"high\" is not a whole number from 0 to 6")]

@@ -164,6 +164,32 @@ public sealed class RenderingTerrainTests
     }
 
     [Fact]
+    public void APaintRepaintsOneTerrainWithItsOwnBaseMapAndLeavesTheSharedDataAndChunksAlone()
+    {
+        using var engine = new EngineFixture();
+        var data = new TerrainData(2, new Vector3(10f, 1f, 10f));
+        data.SetLayers(new TerrainLayer { Tint = Color.Red }, new TerrainLayer { Tint = Color.Blue });
+        var painted = Terrain.CreateTerrainObject(engine.Runtime, data);
+        var plain = Terrain.CreateTerrainObject(engine.Runtime, data);
+        painted.BaseMapResolution = plain.BaseMapResolution = 4;
+        var chunks = plain.Chunks;
+        var version = data.Version;
+        var paint = new TerrainPaint([new TerrainLayer { Tint = Color.Green }, new TerrainLayer { Tint = Color.Blue }]);
+
+        painted.Paint = paint;
+
+        Assert.Same(paint.Layers, painted.Layers);
+        Assert.Same(data.Layers, plain.Layers);
+        Assert.Equal(version, data.Version);
+        Assert.Same(chunks, painted.Chunks);
+        var map = painted.GetBaseMap()!;
+        Assert.Same(map, painted.GetBaseMap());
+        Assert.True(map.GetPixel(1, 1).G > 0.8f && map.GetPixel(1, 1).R < 0.2f, $"painted {map.GetPixel(1, 1)}");
+        Assert.True(plain.GetBaseMap()!.GetPixel(1, 1).R > 0.8f, $"plain {plain.GetBaseMap()!.GetPixel(1, 1)}");
+        Assert.Throws<ArgumentException>(() => new TerrainPaint([.. Enumerable.Range(0, 5).Select(_ => new TerrainLayer())]));
+    }
+
+    [Fact]
     public void ChunksAreRebuiltOnlyAfterTheDataChanged()
     {
         using var engine = new EngineFixture();

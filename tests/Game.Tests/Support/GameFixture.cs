@@ -27,8 +27,9 @@ public sealed class GameFixture : RuntimeFixture
 
     public const int GameplayScene = 2;
 
-    public GameFixture()
-        : base("helirescue-game-tests", folder => new RuntimeOptions { DataDirectory = folder, RandomSeed = 1, Links = HeliRescueLinks.Create() })
+    /// <param name="seed">Seeds the run's random numbers.</param>
+    public GameFixture(int seed = 1)
+        : base("helirescue-game-tests", folder => new RuntimeOptions { DataDirectory = folder, RandomSeed = seed, Links = HeliRescueLinks.Create() })
     {
         ResetStatics();
         Runtime.Services.Analytics.Initialize();
