@@ -1,6 +1,5 @@
 using System.Numerics;
 using HeliRescue.Engine.Audio;
-using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Map;
@@ -73,17 +72,8 @@ public sealed class GameplaySceneEnvironmentTests(ITestOutputHelper output)
     public void FlyingIntoABuildingBreaksAPatchOfWallThereThatBlowsApartBeforeTheFailedPanel()
     {
         using var game = new GameFixture();
-        var scene = game.LoadRealGameplay(GameMode.Challange, 3);
-        game.Click("ObjectiveOkButton");
-        game.AdvanceFrames(1);
-        game.Click("SkipIntroButton");
-        game.AdvanceFrames(2);
-        var start = new Vector3(MapLayout.BurningRooftop.X, MapLayout.BurningRooftopHeight - 6f, MapLayout.StreetLines[2]);
-        scene.Teleport(start);
-        scene.Heli.Transform.Rotation = Quaternion.Identity;
-        scene.Controller.EngineForce = 13f;
-        game.Script.SetAxis(InputNames.Vertical, 1f);
-        game.AdvanceUntil(() => scene.Controller.FireEffect.ActiveSelf, 600);
+        var (scene, ahead) = game.FlyIntoATownBuilding();
+        Assert.Contains(ahead, scene.Heli.GetComponent<BuildingBreak>()!.Buildings);
         Assert.True(scene.Controller.FireEffect.ActiveSelf, "the helicopter never crashed");
         var crash = scene.Heli.Transform.Position;
 

@@ -87,24 +87,10 @@ public sealed class GameplaySceneFlightTests(ITestOutputHelper output)
     public void FlyingIntoATownBuildingWithForceUpFailsTheMissionFourSecondsLater()
     {
         using var game = new GameFixture();
-        var scene = game.LoadRealGameplay(GameMode.Challange, 3);
-        game.Click("ObjectiveOkButton");
-        // The intro shot holds the helicopter on its pad until it is skipped.
-        game.AdvanceFrames(1);
-        game.Click("SkipIntroButton");
-        game.AdvanceFrames(2);
-        // Down a street at rooftop height, heading north toward the next block.
-        var start = new Vector3(MapLayout.BurningRooftop.X, MapLayout.BurningRooftopHeight - 6f, MapLayout.StreetLines[2]);
-        scene.Teleport(start);
-        scene.Heli.Transform.Rotation = Quaternion.Identity;
-        Assert.True(game.Runtime.Physics.Raycast(start + new Vector3(0f, 0f, 12f), Vector3.UnitZ, 60f, out var ahead), "no building ahead of the start");
-        Assert.NotEqual(HelicopterController.LandingGroundLayer, ahead.Collider.GameObject.Layer);
+        var (scene, ahead) = game.FlyIntoATownBuilding();
+        Assert.NotEqual(HelicopterController.LandingGroundLayer, ahead.GameObject.Layer);
 
-        scene.Controller.EngineForce = 13f;
-        game.Script.SetAxis(InputNames.Vertical, 1f);
-        var frames = game.AdvanceUntil(() => scene.Controller.FireEffect.ActiveSelf, 600);
-
-        output.WriteLine($"hit {ahead.Collider.GameObject.Name} after {frames} frames");
+        output.WriteLine($"hit {ahead.GameObject.Name}");
         Assert.True(scene.Controller.FireEffect.ActiveSelf, "the helicopter never crashed");
         Assert.Equal(0f, scene.Controller.EngineForce);
         game.AdvanceSeconds(3.9f);

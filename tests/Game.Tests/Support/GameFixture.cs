@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text.Json;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Input;
+using HeliRescue.Game.Content.Map;
+using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Game.Content.Services;
 using HeliRescue.Game.Flight;
@@ -65,6 +67,31 @@ public sealed class GameFixture : RuntimeFixture
         Runtime.Scenes.LoadSceneNow(ContentScenes.GameplayScene.BuildIndex);
         AdvanceFrames(1);
         return new PlayedScene(Runtime);
+    }
+
+    /// <summary>
+    /// Mission 3 past its objective and intro, the helicopter down a street at rooftop height heading north toward
+    /// the next block with a crash's force and the stick forward, flown until it crashes (10 s at most); returns
+    /// the scene and the solid that was ahead of it.
+    /// </summary>
+    public (PlayedScene Scene, Collider Ahead) FlyIntoATownBuilding()
+    {
+        var scene = LoadRealGameplay(GameMode.Challange, 3);
+        Click("ObjectiveOkButton");
+        // The intro shot holds the helicopter on its pad until it is skipped.
+        AdvanceFrames(1);
+        Click("SkipIntroButton");
+        AdvanceFrames(2);
+        var start = new Vector3(MapLayout.BurningRooftop.X, MapLayout.BurningRooftopHeight - 6f, MapLayout.StreetLines[2]);
+        scene.Teleport(start);
+        scene.Heli.Transform.Rotation = Quaternion.Identity;
+        var ahead = Runtime.Physics.Raycast(start + new Vector3(0f, 0f, 12f), Vector3.UnitZ, 60f, out var hit)
+            ? hit.Collider
+            : throw new InvalidOperationException("No building ahead of the start.");
+        scene.Controller.EngineForce = 13f;
+        Script.SetAxis(InputNames.Vertical, 1f);
+        AdvanceUntil(() => scene.Controller.FireEffect.ActiveSelf, 600);
+        return (scene, ahead);
     }
 
     /// <summary>Holds the scene's helicopter still at <paramref name="at"/>, frame after frame, for <paramref name="seconds"/>.</summary>
