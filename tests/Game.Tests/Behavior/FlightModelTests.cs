@@ -240,18 +240,7 @@ public sealed class FlightModelTests
     public void AForwardImpactWithTooMuchForceBurnsAndFailsTheMissionFourSecondsLater(float force, float stick, bool landingGround, bool crashes)
     {
         using var game = new GameFixture();
-        HeliRig? heli = null;
-        Missions.UIManagerObject? screen = null;
-        game.LoadGameplay(g =>
-        {
-            SoundRig.Add(g);
-            screen = ScreenRig.Add(g);
-            heli = HeliRig.Add(g, new Vector3(0f, 5f, 0f));
-            WorldRig.Box(g, "Wall", new Vector3(0f, 10f, 2.5f), new Vector3(20f, 20f, 0.6f), landingGround ? HelicopterController.LandingGroundLayer : 0);
-        });
-        heli!.Controller.isLandOnGround = false;
-        heli.Controller.EngineForce = force;
-        heli.Stick(0f, stick);
+        var (heli, screen, _) = WallRig.Load(game, force, stick, landingGround ? HelicopterController.LandingGroundLayer : 0);
 
         for (var i = 0; i < 120 && heli.Controller.Enabled; i++)
         {
@@ -262,7 +251,7 @@ public sealed class FlightModelTests
         Assert.Equal(crashes, !heli.Controller.Enabled);
         Assert.Equal(crashes, heli.Controller.FireEffect.ActiveSelf);
         game.AdvanceSeconds(3.9f);
-        Assert.False(screen!.levelFailMenu.ActiveSelf);
+        Assert.False(screen.levelFailMenu.ActiveSelf);
         game.AdvanceSeconds(0.2f);
         Assert.Equal(crashes, screen.levelFailMenu.ActiveSelf);
         if (crashes)
