@@ -2,6 +2,7 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Flight;
 using HeliRescue.Game.State;
 
 namespace HeliRescue.Game.Missions;
@@ -124,6 +125,7 @@ public sealed class TriggerObject : Behaviour
 
         if (touched.CompareTag(WaterTag))
         {
+            UIManagerObject.instance.ShowFailReason(CrashCauses.ReasonFor(touched));
             UIManagerObject.instance.LevelFail();
             LevelManger.instance.OffAllSound();
             var sounds = SoundManager.Instance;
