@@ -85,6 +85,7 @@ public static class GameplayScene
         {
             t.coinEffect = rig.CoinEffect;
             t.checkPointSound = SynthClips.RingChime();
+            t.ringBurst = rig.RingBurst;
             t.arrow = rig.Arrow;
             t.SimpleTarget = rig.SimpleTarget;
             t.FireTarget = rig.FireTarget;

@@ -45,6 +45,9 @@ public sealed class TriggerObject : Behaviour
     /// <summary>Played on the pickup effect's audio player as a ring is passed.</summary>
     public AudioClip? checkPointSound;
 
+    /// <summary>Thrown off where a ring is passed, facing the way the ring faces; may be absent.</summary>
+    public ParticleSystem? ringBurst;
+
     /// <summary>The helicopter's navigation arrow.</summary>
     public GameObject arrow = null!;
 
@@ -118,6 +121,12 @@ public sealed class TriggerObject : Behaviour
             if (checkPointSound != null)
             {
                 CoinSound.PlayOneShot(checkPointSound);
+            }
+
+            if (ringBurst != null)
+            {
+                ringBurst.Transform.SetPositionAndRotation(touched.Transform.Position, touched.Transform.Rotation);
+                ringBurst.Restart();
             }
 
             Invoke(nameof(OffFlyCoinEffect), 1f);
