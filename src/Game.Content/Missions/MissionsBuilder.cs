@@ -23,6 +23,9 @@ public static class MissionsBuilder
     public const float RingRadius = 5.5f;
     private const float BeaconHeight = 90f;
 
+    /// <summary>The goal's column keeps its width out to here, past the intro shots of the goals, and widens beyond.</summary>
+    private const float BeaconFullSize = 320f;
+
     private static readonly ConcurrentDictionary<Color, Lazy<(Mesh Beacon, Mesh Glow)>> Markers = new();
 
     public static MissionsRig Build(Runtime runtime, MapRig map)
@@ -85,7 +88,7 @@ public static class MissionsBuilder
             r.SharedMaterial = materials.SoftGlow;
             r.CastShadows = false;
         });
-        CheckpointCourseBuilder.ShowFar(runtime, marker, "Beam", meshes.Beacon, materials.LightBeam, Vector3.Zero, widthOnly: true);
+        CheckpointCourseBuilder.ShowFar(runtime, marker, "Beam", meshes.Beacon, materials.LightBeam, Vector3.Zero, widthOnly: true, BeaconFullSize);
         return marker;
     }
 

@@ -12,7 +12,7 @@ public sealed class FarGlow : Behaviour
 {
     public float fullSizeDistance = 90f;
 
-    public float maxScale = 6f;
+    public float maxScale = 5f;
 
     public bool widthOnly;
 

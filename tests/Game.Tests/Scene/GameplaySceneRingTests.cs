@@ -65,14 +65,15 @@ public sealed class GameplaySceneRingTests
         Assert.Equal(Vector3.One, halo.LocalScale);
         Assert.Equal(Vector3.One, beam.LocalScale);
 
-        scene.Teleport(ring.Transform.Position + new Vector3(0f, 0f, -500f));
+        scene.Teleport(ring.Transform.Position + new Vector3(0f, 0f, -400f));
         game.AdvanceSeconds(2f);
         var camera = game.Runtime.Rendering.MainCamera!.Transform.Position;
-        var expected = Vector3.Distance(camera, halo.Position) / halo.GameObject.GetComponent<FarGlow>()!.fullSizeDistance;
-        Assert.True(expected > 4f, $"the camera is only {expected} full-size distances away");
+        var glow = halo.GameObject.GetComponent<FarGlow>()!;
+        var expected = Vector3.Distance(camera, halo.Position) / glow.fullSizeDistance;
+        Assert.InRange(expected, 2.5f, glow.maxScale);
         Assert.Equal(expected, halo.LocalScale.X, 1);
         Assert.Equal(halo.LocalScale.X, halo.LocalScale.Y);
-        Assert.True(beam.LocalScale.X > 4f);
+        Assert.Equal(expected, beam.LocalScale.X, 1);
         Assert.Equal(1f, beam.LocalScale.Y);
     }
 

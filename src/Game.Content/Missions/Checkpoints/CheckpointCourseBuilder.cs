@@ -31,6 +31,9 @@ public static class CheckpointCourseBuilder
     /// <summary>How high the landing zone's volume reaches over the pad; it starts half a metre into the pad.</summary>
     public const float ZoneHeight = 6f;
 
+    /// <summary>How far off a ring's halo and column start growing to stay readable.</summary>
+    public const float RingFullSize = 120f;
+
     public static CheckpointCourseRig Build(MissionSite site)
     {
         ArgumentNullException.ThrowIfNull(site);
@@ -126,15 +129,22 @@ public static class CheckpointCourseBuilder
     public static void ShowRingLights(Runtime runtime, GameObject ring, float radius, MaterialLibrary materials)
     {
         ArgumentNullException.ThrowIfNull(materials);
-        ShowFar(runtime, ring, "Halo", CourseLook.Halo(radius), materials.SoftGlow, Vector3.Zero, widthOnly: false);
-        ShowFar(runtime, ring, "Beam", CourseLook.Beam, materials.LightBeam, new Vector3(0f, radius, 0f), widthOnly: true);
+        ShowFar(runtime, ring, "Halo", CourseLook.Halo(radius), materials.SoftGlow, Vector3.Zero, widthOnly: false, RingFullSize);
+        ShowFar(runtime, ring, "Beam", CourseLook.Beam, materials.LightBeam, new Vector3(0f, radius, 0f), widthOnly: true, RingFullSize);
     }
 
-    /// <summary>As <see cref="Show"/>, for a glow that keeps its size on the screen beyond a short distance (a column widening only).</summary>
-    public static GameObject ShowFar(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, bool widthOnly)
+    /// <summary>
+    /// As <see cref="Show"/>, for a glow that keeps the size on the screen it has at <paramref name="fullSize"/>
+    /// metres when seen from further off (a column widening only).
+    /// </summary>
+    public static GameObject ShowFar(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, bool widthOnly, float fullSize)
     {
         var part = Show(runtime, parent, name, mesh, material, at);
-        part.AddComponent<FarGlow>(g => g.widthOnly = widthOnly);
+        part.AddComponent<FarGlow>(g =>
+        {
+            g.widthOnly = widthOnly;
+            g.fullSizeDistance = fullSize;
+        });
         return part;
     }
 
