@@ -22,6 +22,7 @@ public sealed class GameplaySceneCrashTests(ITestOutputHelper output)
         { "tree", GameMode.Free, CrashCauses.TreeReason, FailureNotice.FreeFlightTitle },
         { "lake", GameMode.Challange, CrashCauses.WaterReason, FailureNotice.MissionTitle },
         { "sea", GameMode.Free, CrashCauses.SeaReason, FailureNotice.FreeFlightTitle },
+        { "radio mast", GameMode.Free, CrashCauses.ObstacleReason, FailureNotice.FreeFlightTitle },
     };
 
     /// <summary>
@@ -117,6 +118,14 @@ public sealed class GameplaySceneCrashTests(ITestOutputHelper output)
                 break;
             case "tree":
                 Fly(game, scene, InFrontOfATree(game), Vector3.Zero);
+                break;
+            case "radio mast":
+                // South of the mast on the hill, half way up it, heading north at it.
+                Assert.True(game.Runtime.Physics.Raycast(new Vector3(MapLayout.RadioMast.X, 200f, MapLayout.RadioMast.Y - 14f), -Vector3.UnitY, 300f, out var hill), "no hill under the run-up");
+                var runUp = hill.Point + new Vector3(0f, 9f, 0f);
+                Assert.True(game.Runtime.Physics.Raycast(runUp, Vector3.UnitZ, 20f, out var mast), "no mast ahead");
+                Assert.Equal(0, mast.Collider.GameObject.Layer);
+                Fly(game, scene, runUp, Vector3.Zero);
                 break;
             case "lake":
                 scene.Teleport(new Vector3(MapLayout.Lake.X, MapLayout.WaterLevel + 2f, MapLayout.Lake.Y));
