@@ -72,7 +72,6 @@ public static class GameplayScreenBuilder
         waterFill.FillOrigin = FillOrigin.Left;
         waterFill.FillAmount = 0f;
 
-        var crash = BuildCrashBanner(kit, hud);
         var (dropWater, pourHint) = BuildDropWater(kit, hud);
         ControlButton[] held = [up, down, left, right, drop, dropWater];
         var lights = new GameObject[held.Length];
@@ -94,6 +93,8 @@ public static class GameplayScreenBuilder
         var stickHHand = Hand(kit, hud, "JoystickHHand", UiKit.BottomRight, stickCentre + new Vector2(20f, -70f), vertical: false);
         var stickVHand = Hand(kit, hud, "JoystickVHand", UiKit.BottomRight, stickCentre + new Vector2(60f, -20f), vertical: true);
 
+        // Over everything else on the display, the lesson's panel included.
+        var crash = BuildCrashBanner(kit, hud);
         var objective = BuildObjective(kit, root);
         var pausePanel = BuildPause(kit, root);
         var complete = BuildComplete(kit, root);
