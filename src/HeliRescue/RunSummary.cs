@@ -53,6 +53,15 @@ public static class RunSummary
                 json.WriteBoolean("pause", screen.pauseMenu.ActiveSelf);
                 json.WriteBoolean("levelComplete", screen.levelCompleteMenu.ActiveSelf);
                 json.WriteBoolean("levelFail", screen.levelFailMenu.ActiveSelf);
+                if (screen.failureNotice is { Reason.Length: > 0 } notice)
+                {
+                    json.WriteString("failReason", notice.Reason);
+                }
+                else
+                {
+                    json.WriteNull("failReason");
+                }
+
                 json.WriteEndObject();
             }
 

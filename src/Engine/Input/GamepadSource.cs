@@ -63,6 +63,11 @@ public sealed class GamepadSource : InputSource
         var raw = new Vector2(float.IsNaN(x) ? 0f : x, float.IsNaN(y) ? 0f : y);
         var length = raw.Length();
         LeftStick = length <= deadzone ? Vector2.Zero : raw / length * MathF.Min(1f, (length - deadzone) / (1f - deadzone));
+        if (LeftStick != Vector2.Zero)
+        {
+            NoteUse();
+        }
+
         horizontal.Value = LeftStick.X;
         vertical.Value = LeftStick.Y;
     }
@@ -73,6 +78,8 @@ public sealed class GamepadSource : InputSource
         var name = trigger == GamepadTrigger.Right ? InputNames.ForceUp : InputNames.ForceDown;
         SetButton(name, value > TriggerThreshold);
     }
+
+    private protected override InputDevice? Device => InputDevice.Gamepad;
 
     public void ButtonDown(GamepadButton button) => SetPadButton(button, pressed: true);
 
@@ -109,6 +116,11 @@ public sealed class GamepadSource : InputSource
 
         if (button is >= GamepadButton.DPadUp and <= GamepadButton.DPadRight)
         {
+            if (pressed)
+            {
+                NoteUse();
+            }
+
             pad[button - GamepadButton.DPadUp] = pressed;
             RefreshPad();
         }

@@ -42,6 +42,9 @@ public abstract class InputSource
         OnReleasedAll();
     }
 
+    /// <summary>The device this source stands for, or null for one that is no device (a script).</summary>
+    private protected virtual InputDevice? Device => null;
+
     /// <summary>Rests the source's own axes after <see cref="ReleaseAll"/>.</summary>
     private protected virtual void OnReleasedAll()
     {
@@ -60,6 +63,7 @@ public abstract class InputSource
         heldKeys[code] = pressed;
         if (pressed)
         {
+            NoteUse();
             Input.PressKey(code);
         }
         else
@@ -94,6 +98,7 @@ public abstract class InputSource
         heldButtons[index] = pressed;
         if (pressed)
         {
+            NoteUse();
             Input.PressButton(index);
         }
         else
@@ -103,4 +108,13 @@ public abstract class InputSource
     }
 
     private protected AxisFeed AddAxisFeed(string axisName) => Input.AddAxisFeed(axisName);
+
+    /// <summary>The player just pressed or moved something on this source's device.</summary>
+    private protected void NoteUse()
+    {
+        if (Device is { } device)
+        {
+            Input.LastDevice = device;
+        }
+    }
 }

@@ -35,6 +35,12 @@ public sealed class InputSystem
     /// <summary>The primary pointer (the mouse now; a touch later) that the interface reads.</summary>
     public PointerSource Pointer { get; }
 
+    /// <summary>
+    /// The device the player pressed last (a key, the pointer or an on-screen control, a pad's button, trigger
+    /// or stick); the keyboard until anything is pressed, as on a desktop. Scripts' buttons and axes leave it.
+    /// </summary>
+    public InputDevice LastDevice { get; internal set; } = InputDevice.Keyboard;
+
     /// <summary>True in a frame in which any key or named button went down.</summary>
     public bool AnyKeyDown => keys.AnyDown || buttons.AnyDown;
 

@@ -94,6 +94,8 @@ public sealed class KeyboardSource : InputSource
         throw new ArgumentException($"No key holds the button \"{buttonName}\".", nameof(buttonName));
     }
 
+    private protected override InputDevice? Device => InputDevice.Keyboard;
+
     public void KeyDown(KeyCode key) => KeyDown((int)key);
 
     public void KeyDown(int code)

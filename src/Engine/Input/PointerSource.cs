@@ -38,6 +38,8 @@ public sealed class PointerSource : InputSource
     /// <summary>The primary button went up since the last frame.</summary>
     public bool WasReleased { get; private set; }
 
+    private protected override InputDevice? Device => InputDevice.Pointer;
+
     public void MoveTo(Vector2 windowPosition)
     {
         position = windowPosition;

@@ -8,7 +8,8 @@ namespace HeliRescue.Engine.Ui;
 /// An on-screen stick. A press inside its rectangle grabs it; while held, the offset of the pointer from the
 /// rectangle's centre, divided by <see cref="Radius"/>, is the stick's value (x right, y up, length at most 1),
 /// fed to the named axes; release returns it to 0. The axes are registered while the stick is enabled, under the
-/// names it had when it was enabled. The optional knob layout is moved by the offset.
+/// names it had when it was enabled. The optional knob layout is moved by the offset; while the pointer leaves the
+/// stick alone the knob may show what other devices steer with (<see cref="ShowInput"/>).
 /// </summary>
 public sealed class Joystick : UiElement
 {
@@ -66,19 +67,39 @@ public sealed class Joystick : UiElement
     [field: NotCopied]
     public Vector2 Value { get; private set; }
 
+    /// <summary>The pointer holds the stick.</summary>
+    [field: NotCopied]
+    public bool IsHeld { get; private set; }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> (x right, y up, longer than 1 cut to 1) on the knob while the pointer does
+    /// not hold the stick, without feeding the axes: the keyboard's or a pad's stick seen on the screen.
+    /// </summary>
+    public void ShowInput(Vector2 value)
+    {
+        if (IsHeld || Knob == null)
+        {
+            return;
+        }
+
+        var length = value.Length();
+        Knob.AnchoredPosition = (length > 1f ? value / length : value) * radius;
+    }
+
     internal override bool HandlesPointer => true;
 
     internal override void PointerDown(Vector2 position)
     {
         grabCentre = UiLayout.ScreenRect(Transform, Runtime.Ui, out _).Center;
+        IsHeld = true;
         Track(position);
     }
 
     internal override void PointerDrag(Vector2 position) => Track(position);
 
-    internal override void PointerUp(Vector2 position, bool overThis) => Show(Vector2.Zero);
+    internal override void PointerUp(Vector2 position, bool overThis) => LetGo();
 
-    internal override void PointerCancel() => Show(Vector2.Zero);
+    internal override void PointerCancel() => LetGo();
 
     private protected override void OnBecameEnabled()
     {
@@ -90,11 +111,17 @@ public sealed class Joystick : UiElement
     private protected override void OnBecameDisabled()
     {
         base.OnBecameDisabled();
-        Show(Vector2.Zero);
+        LetGo();
         Runtime.Input.RemoveAxisFeed(horizontal!);
         Runtime.Input.RemoveAxisFeed(vertical!);
         horizontal = null;
         vertical = null;
+    }
+
+    private void LetGo()
+    {
+        IsHeld = false;
+        Show(Vector2.Zero);
     }
 
     private void Track(Vector2 position)

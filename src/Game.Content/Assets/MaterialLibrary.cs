@@ -35,7 +35,6 @@ public sealed class MaterialLibrary
         };
         Glow = new Material { Name = "Glow", Shader = ShaderKind.Additive, Emission = new Color(1f, 1f, 1f) };
         Gold = new Material { Name = "Gold", Color = new Color(1f, 0.82f, 0.25f), Emission = new Color(0.35f, 0.24f, 0.02f) };
-        Checkpoint = new Material { Name = "Checkpoint", Color = new Color(1f, 0.62f, 0.15f), Emission = new Color(0.7f, 0.32f, 0.04f) };
         CourseRing = new Material { Name = "Course Ring", Emission = new Color(0.55f, 0.24f, 0.03f) };
         SoftGlow = new Material { Name = "Soft Glow", Shader = ShaderKind.Additive, DoubleSided = true };
         LightBeam = new Material
@@ -86,9 +85,6 @@ public sealed class MaterialLibrary
 
     /// <summary>Coins.</summary>
     public Material Gold { get; }
-
-    /// <summary>Checkpoint rings: bright orange that reads against sky and sea.</summary>
-    public Material Checkpoint { get; }
 
     /// <summary>The rings of a mission's checkpoint chain: lit vertex colours that still glow in the shade.</summary>
     public Material CourseRing { get; }

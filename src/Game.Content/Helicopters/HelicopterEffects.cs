@@ -100,6 +100,34 @@ public static class HelicopterEffects
         return (effect, sparks, chime);
     }
 
+    /// <summary>
+    /// The burst a ring gives off as it is passed: gold and orange sparks thrown forward out of the ring's whole
+    /// opening, left hanging in the air where the ring was. The pass moves it onto the ring.
+    /// </summary>
+    public static ParticleSystem RingBurst(Runtime runtime, GameObject parent) =>
+        Child(runtime, "RingBurst", parent, Vector3.Zero).AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Loop = false;
+            p.Duration = 0.3f;
+            p.StartLifetime = 1.1f;
+            p.StartSpeed = 9f;
+            p.StartSize = 1.1f;
+            p.Variation = 0.5f;
+            p.EmissionRate = 0f;
+            p.Bursts = [new ParticleBurst(0f, 90)];
+            p.Shape = ParticleShape.Cone;
+            p.ShapeRadius = 5f;
+            p.ShapeAngle = 70f;
+            p.GravityModifier = 0.15f;
+            p.StartColor = new Color(1f, 0.75f, 0.25f);
+            p.ColorOverLifetime = new ColorGradient(new Color(1f, 1f, 0.85f), new Color(1f, 0.6f, 0.1f), new Color(1f, 0.4f, 0f, 0f));
+            p.SizeOverLifetime = new LifetimeCurve(1f, 0.3f);
+            p.Blend = ParticleBlend.Additive;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.MaxParticles = 100;
+        });
+
     /// <summary>The rush of air past the helicopter, on its own child; silent until the helicopter moves.</summary>
     public static AudioSource Wind(Runtime runtime, GameObject parent) =>
         Child(runtime, "Wind", parent, Vector3.Zero).AddComponent<AudioSource>(a =>

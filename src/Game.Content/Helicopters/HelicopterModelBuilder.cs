@@ -78,6 +78,7 @@ public static class HelicopterModelBuilder
         var wind = HelicopterEffects.Wind(runtime, root);
         var (fire, flames) = HelicopterEffects.Fire(runtime, root, new Vector3(0f, frame.CabinTop, frame.CabinCentre.Z - 0.6f), scale);
         var (coin, sparks, chime) = HelicopterEffects.Coin(runtime, root, new Vector3(0f, frame.CabinTop + 1.2f, frame.CabinCentre.Z), scale);
+        var ringBurst = HelicopterEffects.RingBurst(runtime, root);
         var (picker, hook, hookTrigger) = BuildPicker(runtime, root, frame, paint);
         var water = BuildWaterGear(runtime, root, frame, paint);
 
@@ -100,7 +101,7 @@ public static class HelicopterModelBuilder
             mainRotor, RotorAxis.Y, tailRotor, twin ? RotorAxis.Y : frame.TailRotorAxis, engine,
             fire, flames, picker, hook, hookTrigger,
             water.Gear, water.Tank, water.Body, water.Trigger, water.Drops, water.Sound, water.Pour, water.Splash, water.Intake,
-            coin, sparks, chime, simple, fireTarget, arrow, shadow, shadowSize, wind);
+            coin, sparks, chime, simple, fireTarget, arrow, shadow, shadowSize, wind, ringBurst);
     }
 
     /// <summary>The helicopter as a still model for a display stand: its body, lights and rotors, nothing that flies or sounds.</summary>

@@ -64,14 +64,14 @@ public static class AirbaseBuilder
         var roof = Placement.Matrix(ground + new Vector3(0f, Wall, 0f), Placement.Euler(90f, 0f, 0f), new Vector3(Width, Depth, 12f));
         kit.Paint(MeshKit.Cylinder(0.5f, 1f, 16), roof, new Color(0.55f, 0.58f, 0.62f));
         kit.PaintBox(ground + new Vector3(0f, Wall + 7f, Depth * 0.5f), new Vector3(14f, 2.2f, 0.3f), 0f, new Color(0.1f, 0.3f, 0.7f));
-        kit.Solid(ground, new Vector3(Width, Wall + 5f, Depth));
+        kit.Building(ground, new Vector3(Width, Wall + 5f, Depth));
     }
 
     private static void Tower(PlaceKit kit, Vector3 ground)
     {
-        kit.SolidBox(ground, new Vector3(6f, 20f, 6f), 0f, Palette.Concrete);
-        kit.SolidBox(ground + new Vector3(0f, 20f, 0f), new Vector3(11f, 0.8f, 11f), 0f, Palette.White);
-        kit.SolidBox(ground + new Vector3(0f, 20.8f, 0f), new Vector3(10f, 3.6f, 10f), 0f, Palette.Glass);
+        kit.BuildingBox(ground, new Vector3(6f, 20f, 6f), 0f, Palette.Concrete);
+        kit.BuildingBox(ground + new Vector3(0f, 20f, 0f), new Vector3(11f, 0.8f, 11f), 0f, Palette.White);
+        kit.BuildingBox(ground + new Vector3(0f, 20.8f, 0f), new Vector3(10f, 3.6f, 10f), 0f, Palette.Glass);
         kit.PaintBox(ground + new Vector3(0f, 24.4f, 0f), new Vector3(11.5f, 0.7f, 11.5f), 0f, Palette.White);
         kit.PaintBox(ground + new Vector3(2f, 25.1f, 2f), new Vector3(0.3f, 6f, 0.3f), 0f, Palette.Metal);
         kit.Batch(kit.Materials.Glow).Add(kit.Context.UnitCube, ground + new Vector3(2f, 31.2f, 2f), 0f, new Vector3(0.5f), new Color(1f, 0.15f, 0.1f));

@@ -21,7 +21,7 @@ public static class BuildingKit
         var facade = office ? kit.Materials.OfficeFacade : kit.Materials.ResidentialFacade;
         var walls = ShapeKit.TiledBox(new Vector3(footprint.X, height, footprint.Y), WindowTile, withTop: false);
         kit.Batch(facade).Add(walls, Placement.Matrix(baseCentre, yaw, Vector3.One), wall);
-        kit.Context.AddBuilding(kit.Solid(baseCentre, new Vector3(footprint.X, height, footprint.Y), yaw));
+        kit.Context.AddBuilding(kit.Building(baseCentre, new Vector3(footprint.X, height, footprint.Y), yaw));
         var roof = baseCentre + new Vector3(0f, height, 0f);
         AddRoof(kit, roof, footprint, yaw, random, height > 40f);
         kit.Context.KeepClear(new Vector2(baseCentre.X, baseCentre.Z), (MathF.Max(footprint.X, footprint.Y) * 0.7f) + 4f);
@@ -64,7 +64,7 @@ public static class BuildingKit
             kit.PaintBox(roof, new Vector3(crown.X, crownHeight, crown.Y), yaw, Palette.DarkConcrete);
             var mast = roof + new Vector3(0f, crownHeight, 0f);
             kit.PaintBox(mast, new Vector3(0.5f, random.Range(6f, 12f), 0.5f), yaw, Palette.Metal);
-            kit.Context.AddBuilding(kit.Solid(roof, new Vector3(crown.X, crownHeight, crown.Y), yaw));
+            kit.Context.AddBuilding(kit.Building(roof, new Vector3(crown.X, crownHeight, crown.Y), yaw));
         }
         else if (random.Chance(0.35f))
         {

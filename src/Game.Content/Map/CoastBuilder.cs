@@ -44,7 +44,7 @@ public static class CoastBuilder
         kit.Batch(kit.Materials.Glow).Add(kit.Context.UnitSphere, top + new Vector3(0f, 3.6f, 0f), 0f, new Vector3(2.6f), new Color(1f, 0.85f, 0.45f));
         kit.Paint(kit.Context.UnitCone, top + new Vector3(0f, 7.2f, 0f), 0f, new Vector3(6f, 3f, 6f), Palette.Red * 0.8f);
         kit.PaintBox(top + new Vector3(0f, 8.6f, 0f), new Vector3(0.2f, 1.6f, 0.2f), 0f, Palette.DarkMetal);
-        kit.Solid(ground, new Vector3(8f, MapLayout.LighthouseHeight, 8f));
+        kit.Building(ground, new Vector3(8f, MapLayout.LighthouseHeight, 8f));
 
         var cottage = kit.Context.OnGround(site + new Vector2(-22f, -12f));
         BuildingKit.Add(kit, cottage, new Vector2(12f, 8f), 4f, 0f, office: false, Palette.White, new ContentRandom(5501));

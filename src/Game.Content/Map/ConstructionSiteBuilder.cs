@@ -90,7 +90,7 @@ public static class ConstructionSiteBuilder
             }
         }
 
-        kit.Solid(ground, new Vector3(Width, (Floors * BuildingKit.FloorHeight) + 0.4f, Depth));
+        kit.Building(ground, new Vector3(Width, (Floors * BuildingKit.FloorHeight) + 0.4f, Depth));
         for (var i = 0; i < 6; i++)
         {
             kit.PaintBox(ground + new Vector3((Width * 0.5f) + 1f, i * 2.4f, -6f + (i % 2)), new Vector3(1.4f, 0.1f, 3f), 0f, Palette.Wood);

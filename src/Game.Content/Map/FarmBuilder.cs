@@ -40,9 +40,9 @@ public static class FarmBuilder
         }
 
         var barn = context.OnGround(MapLayout.Barn);
-        kit.SolidBox(barn, new Vector3(16f, 7f, 26f), 0f, Palette.BarnRed);
+        kit.BuildingBox(barn, new Vector3(16f, 7f, 26f), 0f, Palette.BarnRed);
         kit.Paint(ShapeKit.Gable(17f, 6f, 27f), barn + new Vector3(0f, 7f, 0f), 0f, Vector3.One, new Color(0.32f, 0.3f, 0.3f));
-        kit.Solid(barn + new Vector3(0f, 7f, 0f), new Vector3(12f, 5f, 26f));
+        kit.Building(barn + new Vector3(0f, 7f, 0f), new Vector3(12f, 5f, 26f));
         kit.PaintBox(barn + new Vector3(8.05f, 0f, 0f), new Vector3(0.2f, 5.5f, 7f), 0f, Palette.White);
         kit.PaintBox(barn + new Vector3(8.1f, 0.3f, 0f), new Vector3(0.2f, 4.9f, 6.2f), 0f, Palette.BarnRed * 0.8f);
         kit.PaintBox(barn + new Vector3(0f, 0f, 13.05f), new Vector3(6f, 5f, 0.2f), 0f, Palette.White);
@@ -55,7 +55,7 @@ public static class FarmBuilder
         var silo = context.OnGround(new Vector2(-540f, -595f));
         kit.Paint(context.UnitCylinder, silo + new Vector3(0f, 8f, 0f), 0f, new Vector3(9f, 16f, 9f), Palette.Metal);
         kit.Paint(context.UnitSphere, silo + new Vector3(0f, 16f, 0f), 0f, new Vector3(9f, 5f, 9f), Palette.Metal * 1.1f);
-        kit.Solid(silo, new Vector3(8f, 18f, 8f));
+        kit.Building(silo, new Vector3(8f, 18f, 8f));
 
         var tractor = context.OnGround(new Vector2(-585f, -540f));
         kit.PaintBox(tractor, new Vector3(2f, 1.6f, 3.6f), 30f, new Color(0.2f, 0.55f, 0.2f));

@@ -3,6 +3,7 @@ using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;
+using HeliRescue.Game.Flight;
 
 namespace HeliRescue.Game.Content.Map;
 
@@ -28,7 +29,7 @@ public static class ForestBuilder
             var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize));
             if (!cells.TryGetValue(key, out var cell))
             {
-                var colliders = new GameObject(context.Runtime, $"Trees {key.Item1},{key.Item2}", root);
+                var colliders = new GameObject(context.Runtime, $"Trees {key.Item1},{key.Item2}", root) { Layer = SurfaceLayers.Tree };
                 cell = (new MeshBatch($"Trees {key.Item1},{key.Item2}", context.Materials.Painted), colliders);
                 cells.Add(key, cell);
             }

@@ -4,6 +4,7 @@ using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;
+using HeliRescue.Game.Flight;
 
 namespace HeliRescue.Game.Content.Map;
 
@@ -57,6 +58,12 @@ public sealed class PlaceKit
     /// <summary>A solid box for collisions, standing on <paramref name="baseCentre"/>, turned by <paramref name="yaw"/>.</summary>
     public BoxCollider Solid(Vector3 baseCentre, Vector3 size, float yaw = 0f) => AddBox(baseCentre, size, yaw, 0);
 
+    /// <summary>A solid box on the buildings' layer, so a crash into it is told as a crash into a building.</summary>
+    public BoxCollider Building(Vector3 baseCentre, Vector3 size, float yaw = 0f) => AddBox(baseCentre, size, yaw, SurfaceLayers.Building);
+
+    /// <summary>A solid box on the trees' layer.</summary>
+    public BoxCollider Tree(Vector3 baseCentre, Vector3 size, float yaw = 0f) => AddBox(baseCentre, size, yaw, SurfaceLayers.Tree);
+
     /// <summary>
     /// A solid box on the landing-ground layer: paving, aprons and quays, where touching down drains the
     /// engine as on the ground itself.
@@ -82,6 +89,13 @@ public sealed class PlaceKit
         Solid(baseCentre, size, yaw);
     }
 
+    /// <summary>A painted box that is a solid part of a building.</summary>
+    public void BuildingBox(Vector3 baseCentre, Vector3 size, float yaw, Color color)
+    {
+        PaintBox(baseCentre, size, yaw, color);
+        Building(baseCentre, size, yaw);
+    }
+
     /// <summary>Turns every batch into drawn objects under the place's root.</summary>
     public void Finish()
     {
@@ -98,7 +112,13 @@ public sealed class PlaceKit
         var key = ((int)MathF.Round(((yaw % 360f) + 360f) % 360f * 10f), layer);
         if (!colliderGroups.TryGetValue(key, out var group))
         {
-            var kind = layer == TerrainBuilder.LandingGroundLayer ? "Ground" : "Colliders";
+            var kind = layer switch
+            {
+                TerrainBuilder.LandingGroundLayer => "Ground",
+                SurfaceLayers.Building => "Buildings",
+                SurfaceLayers.Tree => "Trees",
+                _ => "Colliders",
+            };
             group = new GameObject(Runtime, $"{Root.Name} {kind} {colliderGroups.Count + 1}", Root) { Layer = layer };
             group.Transform.Rotation = Placement.Yaw(key.Item1 / 10f);
             colliderGroups.Add(key, group);

@@ -53,7 +53,7 @@ public static class StadiumBuilder
 
             var chord = 2f * Outer * MathF.Sin(MathF.PI / Segments);
             var at = centre + (outward * ((Inner + Outer) * 0.5f));
-            kit.Solid(at, new Vector3(chord, BackHeight + 1.2f, Outer - Inner), Curves.Degrees(mid));
+            kit.Building(at, new Vector3(chord, BackHeight + 1.2f, Outer - Inner), Curves.Degrees(mid));
         }
 
         kit.Paint(stands.ToMesh("Stands"), centre, 0f, Vector3.One, Color.White);

@@ -209,10 +209,10 @@ public static class TownBuilder
         var baseCentre = new Vector3(main.X, top, main.Y);
         var walls = ShapeKit.TiledBox(new Vector3(mainSize.X, height, mainSize.Y), new Vector2(4f, BuildingKit.FloorHeight), withTop: false);
         kit.Batch(kit.Materials.ResidentialFacade).Add(walls, baseCentre, Palette.White);
-        kit.Solid(baseCentre, new Vector3(mainSize.X, height, mainSize.Y));
+        kit.Building(baseCentre, new Vector3(mainSize.X, height, mainSize.Y));
         var roof = new Vector3(main.X, MapLayout.HospitalRoofTop, main.Y);
         BuildingKit.AddRoof(kit, roof, mainSize, 0f, random, tall: false, plant: false);
-        kit.SolidBox(roof + new Vector3(26f, 0f, -12f), new Vector3(8f, 3.2f, 6f), 0f, Palette.Concrete);
+        kit.BuildingBox(roof + new Vector3(26f, 0f, -12f), new Vector3(8f, 3.2f, 6f), 0f, Palette.Concrete);
         kit.PaintBox(roof + new Vector3(-24f, 0f, 10f), new Vector3(6f, 1.8f, 4f), 0f, Palette.Metal);
         HelipadBuilder.At(kit, PlaceNames.HospitalRoof, roof + new Vector3(0f, MapLayout.PadThickness, 0f), 0f);
 
@@ -330,6 +330,6 @@ public static class TownBuilder
     {
         var tint = new Color(random.Range(0.85f, 1f), random.Range(0.9f, 1.05f), random.Range(0.85f, 1f));
         kit.Paint(tree, ground, random.Range(0f, 360f), new Vector3(height), tint);
-        kit.Solid(ground, new Vector3(TreeKit.CrownShare(tree) * height, height, TreeKit.CrownShare(tree) * height));
+        kit.Tree(ground, new Vector3(TreeKit.CrownShare(tree) * height, height, TreeKit.CrownShare(tree) * height));
     }
 }

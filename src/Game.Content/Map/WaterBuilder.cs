@@ -3,6 +3,7 @@ using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;
+using HeliRescue.Game.Flight;
 
 namespace HeliRescue.Game.Content.Map;
 
@@ -110,6 +111,7 @@ public static class WaterBuilder
     {
         var width = SeaFar - SeaStartX;
         var sea = Surface(context, parent, "Sea", MeshKit.Plane(width, 2f * SeaFar), new Vector3(SeaStartX + (width * 0.5f), 0f, 0f), new Vector2(width / 28f, 2f * SeaFar / 28f));
+        sea.Layer = SurfaceLayers.Sea;
         // Narrow strips along the coast (each starting at the coast's most landward point within it) and wide
         // ones beyond the map; strips crossing the island stop at its beach.
         var island = MapLayout.Island;

@@ -6,6 +6,7 @@ using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;
 using HeliRescue.Game.Content.Map;
+using HeliRescue.Game.Content.Missions.Checkpoints;
 
 namespace HeliRescue.Game.Content.Missions;
 
@@ -20,7 +21,10 @@ public static class MissionsBuilder
     public const string CheckPointTag = "CheckPoint";
     public const float CoinTriggerRadius = 1.6f;
     public const float RingRadius = 5.5f;
-    private const float BeaconHeight = 55f;
+    private const float BeaconHeight = 90f;
+
+    /// <summary>The goal's column keeps its width out to here, past the intro shots of the goals, and widens beyond.</summary>
+    private const float BeaconFullSize = 320f;
 
     private static readonly ConcurrentDictionary<Color, Lazy<(Mesh Beacon, Mesh Glow)>> Markers = new();
 
@@ -58,17 +62,20 @@ public static class MissionsBuilder
     /// <summary>The look of a goal marker in <paramref name="color"/>: a column of light and a glowing ring with a diamond over it.</summary>
     private static (Mesh Beacon, Mesh Glow) MarkerMeshes(Color color)
     {
-        var beacon = MeshKit.Merge("Beacon", MeshPart.At(ShapeKit.Frustum(3.2f, 2.2f, BeaconHeight, 24, capped: false), new Vector3(0f, BeaconHeight * 0.5f, 0f), color with { A = 0.7f }));
-        var diamond = ShapeKit.Pyramid(1.6f, 1.4f);
+        var beacon = MeshKit.Merge("Beacon", MeshPart.At(ShapeKit.Frustum(4f, 2.6f, BeaconHeight, 24, capped: false), new Vector3(0f, BeaconHeight * 0.5f, 0f), color with { A = 0.85f }));
+        var diamond = ShapeKit.Pyramid(2.4f, 2.1f);
         var glow = MeshKit.Merge(
             "Goal Ring",
-            MeshPart.At(MeshKit.Torus(6f, 0.3f, 40, 6), new Vector3(0f, 0.35f, 0f), color),
-            MeshPart.At(diamond, new Vector3(0f, 7f, 0f), Quaternion.Identity, Vector3.One, color),
-            MeshPart.At(diamond, new Vector3(0f, 7f, 0f), Placement.Euler(180f, 0f, 0f), Vector3.One, color));
+            MeshPart.At(MeshKit.Torus(6f, 0.45f, 40, 8), new Vector3(0f, 0.35f, 0f), color),
+            MeshPart.At(diamond, new Vector3(0f, 9f, 0f), Quaternion.Identity, Vector3.One, color),
+            MeshPart.At(diamond, new Vector3(0f, 9f, 0f), Placement.Euler(180f, 0f, 0f), Vector3.One, color));
         return (beacon, glow);
     }
 
-    /// <summary>A goal marker at <paramref name="at"/>: a column of light in <paramref name="color"/> over a glowing ring on the ground.</summary>
+    /// <summary>
+    /// A goal marker at <paramref name="at"/>: a glowing ring on the ground with a diamond over it, and a column of
+    /// light in <paramref name="color"/> that widens with the distance, so the goal shows as a bold beam from afar.
+    /// </summary>
     public static GameObject BuildMarker(Runtime runtime, GameObject root, Vector3 at, Color color, MaterialLibrary materials)
     {
         ArgumentNullException.ThrowIfNull(materials);
@@ -77,16 +84,11 @@ public static class MissionsBuilder
         marker.Transform.Position = at;
         marker.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = meshes.Beacon;
-            r.SharedMaterial = materials.LightBeam;
-            r.CastShadows = false;
-        });
-        new GameObject(runtime, "Glow", marker).AddComponent<MeshRenderer>(r =>
-        {
             r.Mesh = meshes.Glow;
             r.SharedMaterial = materials.SoftGlow;
             r.CastShadows = false;
         });
+        CheckpointCourseBuilder.ShowFar(runtime, marker, "Beam", meshes.Beacon, materials.LightBeam, Vector3.Zero, widthOnly: true, BeaconFullSize);
         return marker;
     }
 
@@ -112,22 +114,24 @@ public static class MissionsBuilder
             coins.Add(coin);
         }
 
-        var ringMesh = MeshKit.Torus(RingRadius, 0.45f, 40, 10);
+        // The rings look like a mission's checkpoints: a fat glowing tube standing upright, a halo and a column
+        // of light over it.
         var rings = new List<GameObject>();
         foreach (var spot in FreeFlightRoute.RingSpots)
         {
             var ring = new GameObject(runtime, $"Ring {rings.Count + 1}", allCoins) { Tag = CheckPointTag };
-            ring.Transform.SetPositionAndRotation(Above(map, spot), Placement.Euler(90f, spot.Heading, 0f));
+            ring.Transform.SetPositionAndRotation(Above(map, spot), Placement.Yaw(spot.Heading));
             ring.AddComponent<MeshRenderer>(r =>
             {
-                r.Mesh = ringMesh;
-                r.SharedMaterial = map.Materials.Checkpoint;
+                r.Mesh = CourseLook.Ring(RingRadius);
+                r.SharedMaterial = map.Materials.CourseRing;
                 r.CastShadows = false;
             });
+            CheckpointCourseBuilder.ShowRingLights(runtime, ring, RingRadius, map.Materials);
             ring.AddComponent<BoxCollider>(b =>
             {
                 b.IsTrigger = true;
-                b.Size = new Vector3(1.7f * RingRadius, 2f, 1.7f * RingRadius);
+                b.Size = new Vector3(1.7f * RingRadius, 1.7f * RingRadius, 2f);
             });
             rings.Add(ring);
         }

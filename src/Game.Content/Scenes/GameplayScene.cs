@@ -104,6 +104,7 @@ public static class GameplayScene
         {
             t.coinEffect = rig.CoinEffect;
             t.checkPointSound = SynthClips.RingChime();
+            t.ringBurst = rig.RingBurst;
             t.arrow = rig.Arrow;
             t.SimpleTarget = rig.SimpleTarget;
             t.FireTarget = rig.FireTarget;
@@ -206,6 +207,13 @@ public static class GameplayScene
 
     private static void WireScreen(GameplayScreenRig screen, MissionsRig missions, LevelManger levelManager)
     {
+        var notice = screen.Canvas.GameObject.AddComponent<FailureNotice>(n =>
+        {
+            n.banner = screen.CrashBanner;
+            n.bannerText = screen.CrashBannerText;
+            n.panelTitle = screen.FailTitle;
+            n.panelReason = screen.FailReason;
+        });
         var ui = screen.Canvas.GameObject.AddComponent<UIManagerObject>(u =>
         {
             u.ObjectiveText = [.. missions.ObjectiveTexts];
@@ -218,6 +226,7 @@ public static class GameplayScene
             u.DialogShow = screen.DialogBox;
             u.timerText = screen.TimerText;
             u.objectiveText = screen.ObjectiveText;
+            u.failureNotice = notice;
         });
 
         var timer = screen.Canvas.GameObject.AddComponent<TimeController>(t =>
@@ -227,6 +236,7 @@ public static class GameplayScene
             t.timeToCompleteLevels = [.. MissionTable.TimeToCompleteLevels];
         });
         var complete = WireLevelComplete(screen);
+        WireControlEcho(screen);
         screen.PauseCoinText.GameObject.AddComponent<showallcoin>();
 
         On(screen.PauseButton, ui.ShowPauseMenu);
@@ -244,6 +254,23 @@ public static class GameplayScene
         On(screen.ResetButton, levelManager.ResetPlayer);
         On(screen.MoreTimeButton, timer.starton_failtime);
         On(screen.MoreTimeButton, () => screen.TimeUpPanel.SetActive(false));
+    }
+
+    /// <summary>The on-screen controls show what flies the helicopter, and say which keys or pad buttons press them.</summary>
+    private static void WireControlEcho(GameplayScreenRig screen)
+    {
+        screen.Hud.AddComponent<ControlEcho>(e =>
+        {
+            e.stick = screen.Joystick;
+            e.buttons = [.. screen.HeldControls];
+            e.lights = [.. screen.ControlLights];
+        });
+        screen.Hud.AddComponent<KeyHints>(k =>
+        {
+            k.hints = [.. screen.KeyHints.Select(h => h.Label)];
+            k.actions = [.. screen.KeyHints.Select(h => h.Action)];
+            k.padLabels = [.. screen.KeyHints.Select(h => h.PadLabel)];
+        });
     }
 
     /// <summary>The panel's unlock and jingle wake before its count-up, which shows the stars and the buttons when their time comes.</summary>

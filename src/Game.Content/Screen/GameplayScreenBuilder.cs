@@ -6,6 +6,7 @@ using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Game.State;
 
 namespace HeliRescue.Game.Content.Screen;
 
@@ -72,6 +73,14 @@ public static class GameplayScreenBuilder
         waterFill.FillAmount = 0f;
 
         var (dropWater, pourHint) = BuildDropWater(kit, hud);
+        ControlButton[] held = [up, down, left, right, drop, dropWater];
+        var lights = new GameObject[held.Length];
+        for (var i = 0; i < held.Length; i++)
+        {
+            lights[i] = kit.ControlLight(held[i], held[i].GameObject.GetComponent<RectLayout>()!.SizeDelta.X);
+        }
+
+        var hints = BuildKeyHints(kit, held, joystick);
         var timeUp = BuildTimeUp(kit, hud);
 
         var tutorial = kit.Rect("TutorialPanel", hud, UiKit.TopCentre, new Vector2(0f, -188f), new Vector2(880f, 112f));
@@ -84,6 +93,8 @@ public static class GameplayScreenBuilder
         var stickHHand = Hand(kit, hud, "JoystickHHand", UiKit.BottomRight, stickCentre + new Vector2(20f, -70f), vertical: false);
         var stickVHand = Hand(kit, hud, "JoystickVHand", UiKit.BottomRight, stickCentre + new Vector2(60f, -20f), vertical: true);
 
+        // Over everything else on the display, the lesson's panel included.
+        var crash = BuildCrashBanner(kit, hud);
         var objective = BuildObjective(kit, root);
         var pausePanel = BuildPause(kit, root);
         var complete = BuildComplete(kit, root);
@@ -117,6 +128,9 @@ public static class GameplayScreenBuilder
             TurnRight = right,
             Joystick = joystick,
             DropButton = drop,
+            HeldControls = held,
+            ControlLights = lights,
+            KeyHints = hints,
             FadeImage = fade,
             TutorialPanel = tutorial,
             TutorialText = tutorialText,
@@ -143,7 +157,11 @@ public static class GameplayScreenBuilder
             CompleteReplayButton = complete.Replay,
             CompleteHomeButton = complete.Home,
             CoinCountSound = complete.Sound,
+            CrashBanner = crash.Banner,
+            CrashBannerText = crash.Text,
             LevelFailPanel = fail.Screen,
+            FailTitle = fail.Title,
+            FailReason = fail.Reason,
             FailReplayButton = fail.Replay,
             FailHomeButton = fail.Home,
             LoadingPanel = loading.Screen,
@@ -173,6 +191,47 @@ public static class GameplayScreenBuilder
         var right = kit.HoldButton("TurnRightButton", panel, UiKit.MiddleRight, new Vector2(-4f, 0f), PadButton, turn, textures.Turn(left: false), InputNames.TurnRight);
         return (panel, up, down, left, right);
     }
+
+    /// <summary>
+    /// A badge on every control saying what presses it: under each button (over the force-down button's top, so
+    /// it stays on the screen) and on the four edges of the stick, which a pad's stick alone names.
+    /// </summary>
+    private static IReadOnlyList<KeyHintSpot> BuildKeyHints(UiKit kit, ControlButton[] held, Joystick stick)
+    {
+        var spots = new List<KeyHintSpot>(held.Length + 4);
+        for (var i = 0; i < held.Length; i++)
+        {
+            var button = held[i];
+            var above = button.ButtonName == InputNames.ForceDown;
+            var label = kit.KeyHint("KeyHint", button.GameObject, above ? UiKit.TopCentre : UiKit.BottomCentre, above ? UiKit.BottomCentre : UiKit.TopCentre, new Vector2(0f, above ? -12f : 12f));
+            spots.Add(new KeyHintSpot(label, KeyBindings.ActionOf(button.ButtonName)!, PadLabel(button.ButtonName)));
+        }
+
+        (string Action, Vector2 At, string Pad)[] edges =
+        [
+            (KeyBindings.StickForward, new Vector2(0f, 112f), "L STICK"),
+            (KeyBindings.StickBack, new Vector2(0f, -112f), string.Empty),
+            (KeyBindings.StickLeft, new Vector2(-112f, 0f), string.Empty),
+            (KeyBindings.StickRight, new Vector2(112f, 0f), string.Empty),
+        ];
+        foreach (var (action, at, pad) in edges)
+        {
+            var label = kit.KeyHint("KeyHint " + action, stick.GameObject, UiKit.Centre, UiKit.Centre, at, 72f);
+            spots.Add(new KeyHintSpot(label, action, pad));
+        }
+
+        return spots;
+    }
+
+    /// <summary>The pad's button for a control, as the pad's own bindings hold it.</summary>
+    private static string PadLabel(string buttonName) => buttonName switch
+    {
+        InputNames.ForceUp => "RT",
+        InputNames.ForceDown => "LT",
+        InputNames.TurnLeft => "LB",
+        InputNames.TurnRight => "RB",
+        _ => "A",
+    };
 
     /// <summary>The water button over the stick, for fire missions only, and the hint beside it that says how to pour.</summary>
     private static (ControlButton Button, GameObject Hint) BuildDropWater(UiKit kit, GameObject hud)
@@ -294,14 +353,26 @@ public static class GameplayScreenBuilder
         return star;
     }
 
-    private static (GameObject Screen, Button Replay, Button Home) BuildFail(UiKit kit, GameObject root)
+    /// <summary>What ended the flight, in large type over the middle of the view the moment it happens.</summary>
+    private static (GameObject Banner, Text Text) BuildCrashBanner(UiKit kit, GameObject hud)
     {
-        var (screen, panel) = kit.Modal("LevelFailPanel", root, new Vector2(580f, 400f));
-        kit.Label("Title", panel, "MISSION FAILED", 46, TextAnchor.MiddleCenter, UiKit.TopCentre, new Vector2(0f, -30f), new Vector2(520f, 60f), UiPalette.Red);
-        kit.Label("Message", panel, "Shake it off, pilot. Take her up again!", 28, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, 24f), new Vector2(500f, 90f), UiPalette.SoftText);
+        var banner = kit.Rect("CrashBanner", hud, UiKit.Centre, new Vector2(0f, 150f), new Vector2(720f, 104f));
+        kit.Image(banner, kit.Textures.Pill(720, 104, UiPalette.Red), Color.White);
+        kit.Picture("Warning", banner, kit.Textures.Warning(), UiKit.MiddleLeft, new Vector2(26f, 2f), 62f);
+        var text = kit.Label("CrashText", banner, string.Empty, 40, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(30f, 2f), new Vector2(580f, 96f));
+        return (banner, text);
+    }
+
+    /// <summary>The title names a failed mission or, in free flight, a crash; under it what happened, then a word of cheer.</summary>
+    private static (GameObject Screen, Text Title, Text Reason, Button Replay, Button Home) BuildFail(UiKit kit, GameObject root)
+    {
+        var (screen, panel) = kit.Modal("LevelFailPanel", root, new Vector2(620f, 420f));
+        var title = kit.Label("Title", panel, "MISSION FAILED", 46, TextAnchor.MiddleCenter, UiKit.TopCentre, new Vector2(0f, -30f), new Vector2(560f, 60f), UiPalette.Red);
+        var reason = kit.Label("Reason", panel, string.Empty, 34, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, 52f), new Vector2(560f, 56f), UiPalette.Gold);
+        kit.Label("Message", panel, "Shake it off, pilot. Take her up again!", 26, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, -6f), new Vector2(540f, 60f), UiPalette.SoftText);
         var home = kit.PillButton("FailHomeButton", panel, UiKit.BottomCentre, new Vector2(-130f, 34f), new Vector2(230f, 76f), UiPalette.Orange, kit.Textures.Home(), "HOME");
-        var replay = kit.PillButton("FailReplayButton", panel, UiKit.BottomCentre, new Vector2(130f, 34f), new Vector2(230f, 76f), UiPalette.Green, kit.Textures.Replay(), "RETRY");
-        return (screen, replay, home);
+        var replay = kit.PillButton("FailReplayButton", panel, UiKit.BottomCentre, new Vector2(130f, 34f), new Vector2(230f, 76f), UiPalette.Green, kit.Textures.Replay(), "REPLAY");
+        return (screen, title, reason, replay, home);
     }
 
     private static (GameObject Screen, Image Bar) BuildLoading(UiKit kit, GameObject root)

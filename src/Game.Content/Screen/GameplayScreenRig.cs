@@ -25,6 +25,15 @@ public sealed class GameplayScreenRig
     /// <summary>Holds "Drop" while pressed; shown only in carrying missions.</summary>
     public required ControlButton DropButton { get; init; }
 
+    /// <summary>Every button that holds a named button: force up and down, the turns, drop and the water button.</summary>
+    public required IReadOnlyList<ControlButton> HeldControls { get; init; }
+
+    /// <summary>The light over each of <see cref="HeldControls"/>, shown while it is held.</summary>
+    public required IReadOnlyList<GameObject> ControlLights { get; init; }
+
+    /// <summary>The badges naming what presses each control, on the buttons and the stick's edges.</summary>
+    public required IReadOnlyList<KeyHintSpot> KeyHints { get; init; }
+
     /// <summary>A light wash over the whole view, shown for a moment when passengers board or are delivered.</summary>
     public required GameObject FadeImage { get; init; }
 
@@ -122,7 +131,18 @@ public sealed class GameplayScreenRig
     /// <summary>Ticks while the reward counts up.</summary>
     public required AudioSource CoinCountSound { get; init; }
 
+    /// <summary>What ended the flight, shown the moment it happens; its child carries <see cref="CrashBannerText"/>.</summary>
+    public required GameObject CrashBanner { get; init; }
+
+    public required Text CrashBannerText { get; init; }
+
     public required GameObject LevelFailPanel { get; init; }
+
+    /// <summary>"MISSION FAILED" in mission mode, "CRASHED" in free flight.</summary>
+    public required Text FailTitle { get; init; }
+
+    /// <summary>What ended the flight, as the banner said it.</summary>
+    public required Text FailReason { get; init; }
 
     public required Button FailReplayButton { get; init; }
 
@@ -148,6 +168,6 @@ public sealed class GameplayScreenRig
     [
         DialogBox, WaterTankBar, TimeUpPanel, TutorialPanel, PannelVerticalHand, PannelHorizontalHand, JoystickHHand,
         JoystickVHand, ObjectivePanel, PausePanel, LevelCompletePanel, StarDisplay, CompleteButtons, LevelFailPanel,
-        LoadingPanel, ContinuePanel, DropWaterButton.GameObject, PourHint, DropButton.GameObject, FadeImage,
+        LoadingPanel, ContinuePanel, DropWaterButton.GameObject, PourHint, DropButton.GameObject, FadeImage, CrashBanner,
     ];
 }

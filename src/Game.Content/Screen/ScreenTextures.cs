@@ -63,11 +63,16 @@ public sealed class ScreenTextures
         .Fill(q => Sdf.Circle(q, new Vector2(0f, -0.08f), 0.15f), UiPalette.Text)
         .Fill(q => Sdf.Circle(q, new Vector2(0.46f, 0.16f), 0.07f), new Color(0.12f, 0.15f, 0.2f)));
 
-    /// <summary>Set the helicopter upright: an arrow rising from a base line.</summary>
+    /// <summary>Set the helicopter back up: a circular arrow running clockwise almost all the way round.</summary>
     public Texture2D Reset() => Make("Reset", p => p
-        .Fill(q => Sdf.Segment(q, new Vector2(0f, -0.3f), new Vector2(0f, 0.2f), 0.1f), UiPalette.Text)
-        .Fill(q => Sdf.Polygon(q, new Vector2(-0.36f, 0.14f), new Vector2(0f, 0.62f), new Vector2(0.36f, 0.14f)) - 0.02f, UiPalette.Text)
-        .Fill(q => Sdf.RoundedBox(q, new Vector2(0f, -0.56f), new Vector2(0.56f, 0.08f), 0.06f), UiPalette.Text));
+        .Fill(q => Sdf.Arc(q, Vector2.Zero, 0.5f, 0.11f, 1.92f, (2f * MathF.PI) + 1.05f), UiPalette.Text)
+        .Fill(q => Sdf.Polygon(q, new Vector2(-0.25f, 0.68f), new Vector2(-0.1f, 0.26f), new Vector2(0.17f, 0.59f)), UiPalette.Text));
+
+    /// <summary>A warning sign: a rounded triangle with an exclamation mark cut out of it.</summary>
+    public Texture2D Warning() => Make("Warning", p => p
+        .Fill(q => MathF.Max(
+            Sdf.Polygon(q, new Vector2(-0.72f, -0.56f), new Vector2(0f, 0.7f), new Vector2(0.72f, -0.56f)) - 0.08f,
+            -MathF.Min(Sdf.Segment(q, new Vector2(0f, 0.3f), new Vector2(0f, -0.12f), 0.08f), Sdf.Circle(q, new Vector2(0f, -0.34f), 0.09f))), UiPalette.Text));
 
     public Texture2D Clock() => Make("Clock", p => p
         .Fill(q => Sdf.Ring(q, new Vector2(0f, -0.05f), 0.62f, 0.1f), UiPalette.Text)
@@ -165,6 +170,13 @@ public sealed class ScreenTextures
         .Fill(q => Sdf.Polygon(q, new Vector2(-0.1f, -0.7f), new Vector2(0f, -0.82f), new Vector2(0.1f, -0.7f)), new Color(1f, 1f, 1f, 0.5f))
         .Fill(q => Sdf.Polygon(q, new Vector2(0.7f, -0.1f), new Vector2(0.82f, 0f), new Vector2(0.7f, 0.1f)), new Color(1f, 1f, 1f, 0.5f))
         .Fill(q => Sdf.Polygon(q, new Vector2(-0.7f, -0.1f), new Vector2(-0.82f, 0f), new Vector2(-0.7f, 0.1f)), new Color(1f, 1f, 1f, 0.5f)));
+
+    /// <summary>The light of a held control: a bright gold rim with a glow fading outward, over a pale wash.</summary>
+    public Texture2D ButtonLight() => Make("Button Light", 160, 160, p => p
+        .Fill(q => Sdf.Circle(q, Vector2.Zero, 0.7f), new Color(1f, 1f, 0.85f, 0.3f))
+        .Fill(q => Sdf.Ring(q, Vector2.Zero, 0.8f, 0.18f), new Color(1f, 0.85f, 0.3f, 0.2f))
+        .Fill(q => Sdf.Ring(q, Vector2.Zero, 0.76f, 0.1f), new Color(1f, 0.85f, 0.3f, 0.45f))
+        .Fill(q => Sdf.Ring(q, Vector2.Zero, 0.73f, 0.035f), new Color(1f, 0.92f, 0.5f)));
 
     /// <summary>The knob of the on-screen stick.</summary>
     public Texture2D StickKnob() => Make("Stick Knob", 160, 160, p => p

@@ -126,6 +126,23 @@ public sealed class UiKit
         return rect.AddComponent<ControlButton>(c => c.ButtonName = buttonName);
     }
 
+    /// <summary>The light over a control button, hidden until the button is held.</summary>
+    public GameObject ControlLight(ControlButton button, float size)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var light = Picture("Light", button.GameObject, Textures.ButtonLight(), Centre, Vector2.Zero, size * 1.3f).GameObject;
+        light.SetActive(false);
+        return light;
+    }
+
+    /// <summary>A small dark badge with a label, for the key or pad button that presses a control; the label is the badge's child.</summary>
+    public Text KeyHint(string name, GameObject parent, Vector2 anchor, Vector2 pivot, Vector2 position, float width = 96f)
+    {
+        var badge = Rect(name, parent, anchor, pivot, position, new Vector2(width, 32f));
+        Image(badge, Textures.Pill((int)width, 32, UiPalette.HintBadge), Color.White);
+        return Label("Key", badge, string.Empty, 20, TextAnchor.MiddleCenter, Centre, new Vector2(0f, 1f), new Vector2(width - 8f, 30f));
+    }
+
     /// <summary>A dark panel at the centre of a full-screen dimmer that keeps the pointer off what lies behind.</summary>
     public (GameObject Screen, GameObject Panel) Modal(string name, GameObject parent, Vector2 size)
     {

@@ -30,4 +30,7 @@ public static class UiPalette
     public static Color Water => new(0.25f, 0.68f, 1f);
 
     public static Color Dim => new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>The badges that name a control's key.</summary>
+    public static Color HintBadge => new(0.08f, 0.1f, 0.14f, 0.85f);
 }

@@ -14,7 +14,8 @@ namespace HeliRescue.Game.Flight;
 /// The flight model of a helicopter. One scalar, the engine force, gives lift per unit of mass that falls
 /// linearly to nothing at <see cref="EffectiveHeight"/>; the stick <see cref="hMove"/> gives yaw, forward thrust
 /// and a tilt that replaces the body's pitch and roll while airborne. Landing ground (layer 14) drains the
-/// force; flying forward into anything with too much force ends the mission in flames.
+/// force; flying forward into anything with too much force ends the mission in flames, and the screen says at
+/// once what was hit.
 /// </summary>
 public sealed class HelicopterController : Behaviour
 {
@@ -250,6 +251,7 @@ public sealed class HelicopterController : Behaviour
             FireEffect.SetActive(true);
             EngineForce = 0f;
             Enabled = false;
+            UIManagerObject.instance.ShowFailReason(CrashCauses.ReasonFor(collision.GameObject));
             UIManagerObject.instance.ShowLevelFailAfter(4f);
             Crashed?.Invoke(collision.Collider, collision.Point, collision.Normal);
         }

@@ -97,7 +97,7 @@ public sealed class KeyRebinding : Behaviour
         var actions = KeyBindings.Actions;
         for (var i = 0; i < actions.Count; i++)
         {
-            keyTexts[i].Value = KeyBindings.Get(Runtime.Preferences, actions[i]).ToString().ToUpperInvariant();
+            keyTexts[i].Value = KeyBindings.Caption(KeyBindings.Get(Runtime.Preferences, actions[i]));
         }
     }
 

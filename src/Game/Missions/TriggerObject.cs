@@ -2,6 +2,7 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
+using HeliRescue.Game.Flight;
 using HeliRescue.Game.State;
 
 namespace HeliRescue.Game.Missions;
@@ -43,6 +44,9 @@ public sealed class TriggerObject : Behaviour
 
     /// <summary>Played on the pickup effect's audio player as a ring is passed.</summary>
     public AudioClip? checkPointSound;
+
+    /// <summary>Thrown off where a ring is passed, facing the way the ring faces; may be absent.</summary>
+    public ParticleSystem? ringBurst;
 
     /// <summary>The helicopter's navigation arrow.</summary>
     public GameObject arrow = null!;
@@ -119,11 +123,18 @@ public sealed class TriggerObject : Behaviour
                 CoinSound.PlayOneShot(checkPointSound);
             }
 
+            if (ringBurst != null)
+            {
+                ringBurst.Transform.SetPositionAndRotation(touched.Transform.Position, touched.Transform.Rotation);
+                ringBurst.Restart();
+            }
+
             Invoke(nameof(OffFlyCoinEffect), 1f);
         }
 
         if (touched.CompareTag(WaterTag))
         {
+            UIManagerObject.instance.ShowFailReason(CrashCauses.ReasonFor(touched));
             UIManagerObject.instance.LevelFail();
             LevelManger.instance.OffAllSound();
             var sounds = SoundManager.Instance;

@@ -46,6 +46,9 @@ public sealed class UIManagerObject : Behaviour
 
     public Text objectiveText = null!;
 
+    /// <summary>Says what ended the flight; without one the failed panel opens without a reason.</summary>
+    public FailureNotice? failureNotice;
+
     /// <summary>Written into <see cref="timerText"/> at the first frame.</summary>
     public float timer = 200f;
 
@@ -102,9 +105,13 @@ public sealed class UIManagerObject : Behaviour
 
     public void ShowLevelFailAfter(float time) => Invoke(nameof(LevelFail), time);
 
+    /// <summary>Tells the player at once what ended the flight; the failed panel gives the same reason.</summary>
+    public void ShowFailReason(string reason) => failureNotice?.Tell(reason);
+
     public void LevelFail()
     {
         LevelManger.EndLessonInPlay();
+        failureNotice?.HideBanner();
         levelFailMenu.SetActive(true);
         Report(ProgressionStatus.Fail);
         Time.timeScale = 0f;

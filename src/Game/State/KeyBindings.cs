@@ -39,6 +39,21 @@ public static class KeyBindings
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, "Not a rebindable action."),
     };
 
+    /// <summary>The action whose key holds the named on-screen button, or null for a button no key holds.</summary>
+    public static string? ActionOf(string buttonName) => buttonName switch
+    {
+        InputNames.ForceUp => ForceUp,
+        InputNames.ForceDown => ForceDown,
+        InputNames.TurnLeft => TurnLeft,
+        InputNames.TurnRight => TurnRight,
+        InputNames.Drop => Drop,
+        InputNames.DropWater => DropWater,
+        _ => null,
+    };
+
+    /// <summary>How a key is written on the screen: its name in capitals ("SPACE", "C", "UPARROW").</summary>
+    public static string Caption(KeyCode key) => key.ToString().ToUpperInvariant();
+
     /// <summary>The saved key of <paramref name="action"/>, else <paramref name="fallback"/>.</summary>
     public static KeyCode Get(PreferenceStore prefs, string action, KeyCode fallback)
     {

@@ -91,4 +91,32 @@ public sealed class UiJoystickTests
         engine.AdvanceFrames(1);
         Assert.Equal(1f, input.GetAxis(InputNames.Horizontal));
     }
+
+    /// <summary>Other devices' stick shows on the knob, cut to the stick's reach, but never feeds the axes nor moves a knob the pointer holds.</summary>
+    [Fact]
+    public void ShownInputMovesTheKnobOnlyWhileThePointerLeavesTheStick()
+    {
+        using var engine = new EngineFixture();
+        var canvas = UiBuilder.Canvas(engine);
+        var stick = UiBuilder.Place(engine, "Stick", canvas.GameObject, 100f, 400f, 200f, 200f).AddComponent<Joystick>();
+        var knob = engine.Create("Knob", stick.GameObject).AddComponent<RectLayout>();
+        stick.Knob = knob;
+        var input = engine.Runtime.Input;
+
+        stick.ShowInput(new System.Numerics.Vector2(0f, 2f));
+        engine.AdvanceFrames(1);
+        Assert.Equal(new System.Numerics.Vector2(0f, 100f), knob.AnchoredPosition);
+        Assert.Equal(0f, input.GetAxis(InputNames.Vertical));
+
+        UiBuilder.Press(engine, 200f, 500f);
+        UiBuilder.DragTo(engine, 250f, 500f);
+        stick.ShowInput(new System.Numerics.Vector2(-1f, 0f));
+        Assert.True(stick.IsHeld);
+        Assert.Equal(50f, knob.AnchoredPosition.X, 3);
+
+        UiBuilder.Release(engine, 250f, 500f);
+        Assert.False(stick.IsHeld);
+        stick.ShowInput(new System.Numerics.Vector2(-1f, 0f));
+        Assert.Equal(-100f, knob.AnchoredPosition.X, 3);
+    }
 }

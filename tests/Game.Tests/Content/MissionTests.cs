@@ -134,7 +134,7 @@ public sealed class MissionTests(BuiltContent built)
             Assert.Equal("CheckPoint", ring.Tag);
             Assert.Same(Missions.AllCoins.Transform, ring.Transform.Parent);
             Assert.True(Assert.IsType<BoxCollider>(ring.GetComponent<Collider>()).IsTrigger);
-            Assert.True(MathF.Abs(ring.Transform.Up.Y) < 0.01f, "A ring stands upright so the route passes through it.");
+            Assert.True(MathF.Abs(ring.Transform.Forward.Y) < 0.01f, "A ring stands upright, facing along its forward axis, so the route passes through it.");
         });
     }
 

@@ -1,4 +1,5 @@
 using HeliRescue.Engine.Input;
+using HeliRescue.Game.Flight;
 using HeliRescue.Game.Menus;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
@@ -73,6 +74,47 @@ public sealed class KeyRebindingTests
         game.AdvanceFrames(5);
         Assert.Equal(System.Numerics.Vector2.Zero, scene.Controller.hMove);
         Assert.False(button.Length > 0 && input.GetButton(button));
+    }
+
+    public static TheoryData<string, KeyCode, string> HintedButtons => new()
+    {
+        { KeyBindings.ForceUp, KeyCode.U, InputNames.ForceUp },
+        { KeyBindings.TurnRight, KeyCode.RightShift, InputNames.TurnRight },
+        { KeyBindings.DropWater, KeyCode.G, InputNames.DropWater },
+        { KeyBindings.StickBack, KeyCode.J, string.Empty },
+    };
+
+    /// <summary>
+    /// After a rebinding on the page, the badge in flight names the new key, and the new key (not the old one)
+    /// lights the on-screen button it holds.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HintedButtons))]
+    public void TheBadgesAndLightsInFlightFollowARebinding(string action, KeyCode key, string button)
+    {
+        using var game = new GameFixture();
+        MenuRun.Open(game);
+        MenuRun.Press(game, Names.SettingsButton, Names.ControlsButton, Names.KeyButton(action));
+        MenuRun.Tap(game, key);
+
+        game.Runtime.Time.timeScale = 1f;
+        game.LoadRealGameplay(GameMode.Free);
+        var hints = game.Runtime.Objects.FindObjectOfType<KeyHints>()!;
+        Assert.Equal(KeyBindings.Caption(key), hints.hints[Array.IndexOf(hints.actions, action)].Value);
+        if (button.Length == 0)
+        {
+            return;
+        }
+
+        var echo = game.Runtime.Objects.FindObjectOfType<ControlEcho>()!;
+        var index = Array.FindIndex(echo.buttons, b => b.ButtonName == button);
+        var keyboard = game.Runtime.Input.Keyboard;
+        keyboard.KeyDown(KeyBindings.Default(action));
+        game.AdvanceFrames(1);
+        Assert.False(echo.IsLit(index), "the old key still lights the button");
+        keyboard.KeyDown(key);
+        game.AdvanceFrames(1);
+        Assert.True(echo.IsLit(index), "the new key does not light the button");
     }
 
     /// <summary>Saved keys reach the keyboard as the menu opens; defaults give W/S/A/D, B and F back at once.</summary>

@@ -5,6 +5,7 @@ using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;
 using HeliRescue.Game.Content.Map;
+using HeliRescue.Game.Effects;
 using HeliRescue.Game.Missions;
 
 namespace HeliRescue.Game.Content.Missions.Checkpoints;
@@ -29,6 +30,9 @@ public static class CheckpointCourseBuilder
 
     /// <summary>How high the landing zone's volume reaches over the pad; it starts half a metre into the pad.</summary>
     public const float ZoneHeight = 6f;
+
+    /// <summary>How far off a ring's halo and column start growing to stay readable.</summary>
+    public const float RingFullSize = 120f;
 
     public static CheckpointCourseRig Build(MissionSite site)
     {
@@ -88,8 +92,7 @@ public static class CheckpointCourseBuilder
             b.Size = new Vector3(side, side, TriggerDepth);
         });
         Show(runtime, checkpoint, "Ring", CourseLook.Ring(ring.Radius), materials.CourseRing, Vector3.Zero);
-        Show(runtime, checkpoint, "Halo", CourseLook.Halo(ring.Radius), materials.SoftGlow, Vector3.Zero);
-        Show(runtime, checkpoint, "Beam", CourseLook.Beam, materials.LightBeam, new Vector3(0f, ring.Radius, 0f));
+        ShowRingLights(runtime, checkpoint, ring.Radius, materials);
         return checkpoint;
     }
 
@@ -120,6 +123,29 @@ public static class CheckpointCourseBuilder
         site.GoalMarker.Transform.SetParent(zone.Transform);
         zone.SetActive(false);
         return zone;
+    }
+
+    /// <summary>A ring's halo and the column of light over it, both growing with the distance so the ring reads from afar.</summary>
+    public static void ShowRingLights(Runtime runtime, GameObject ring, float radius, MaterialLibrary materials)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        ShowFar(runtime, ring, "Halo", CourseLook.Halo(radius), materials.SoftGlow, Vector3.Zero, widthOnly: false, RingFullSize);
+        ShowFar(runtime, ring, "Beam", CourseLook.Beam, materials.LightBeam, new Vector3(0f, radius, 0f), widthOnly: true, RingFullSize);
+    }
+
+    /// <summary>
+    /// As <see cref="Show"/>, for a glow that keeps the size on the screen it has at <paramref name="fullSize"/>
+    /// metres when seen from further off (a column widening only).
+    /// </summary>
+    public static GameObject ShowFar(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, bool widthOnly, float fullSize)
+    {
+        var part = Show(runtime, parent, name, mesh, material, at);
+        part.AddComponent<FarGlow>(g =>
+        {
+            g.widthOnly = widthOnly;
+            g.fullSizeDistance = fullSize;
+        });
+        return part;
     }
 
     /// <summary>A child of <paramref name="parent"/> at <paramref name="at"/> showing <paramref name="mesh"/>, casting no shadow: a course's marks light the way, they are not things.</summary>

@@ -53,7 +53,7 @@ public static class RaceBuilder
         for (var i = 0; i < RaceCourse.Rings.Count; i++)
         {
             var ring = Gate(runtime, root, $"Race Ring {i + 1}", points[i + 1], Heading(points, i + 1), CourseLook.Ring(RaceCourse.RingRadius), map.Materials.CourseRing);
-            CheckpointCourseBuilder.Show(runtime, ring, "Halo", CourseLook.Halo(RaceCourse.RingRadius), map.Materials.SoftGlow, Vector3.Zero);
+            CheckpointCourseBuilder.ShowFar(runtime, ring, "Halo", CourseLook.Halo(RaceCourse.RingRadius), map.Materials.SoftGlow, Vector3.Zero, widthOnly: false, CheckpointCourseBuilder.RingFullSize);
             rings.Add(ring);
         }
 

@@ -1,0 +1,92 @@
+using System.Numerics;
+using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Objects;
+using HeliRescue.Game.Content.Missions;
+using HeliRescue.Game.Effects;
+using HeliRescue.Game.Missions;
+using HeliRescue.Game.State;
+using HeliRescue.Game.Tests.Support;
+
+namespace HeliRescue.Game.Tests.Scene;
+
+/// <summary>The rings of the real gameplay scene: a pass chimes and bursts on the ring, and their glow carries far.</summary>
+public sealed class GameplaySceneRingTests
+{
+    public static TheoryData<string, string> Rings => new()
+    {
+        { GameMode.Free, "Ring 1" },
+        { GameMode.Challange, "Checkpoint 1" },
+    };
+
+    /// <summary>Passing a free-flight ring or a mission's checkpoint chimes once and throws a burst of sparks out of the ring itself.</summary>
+    [Theory]
+    [MemberData(nameof(Rings))]
+    public void PassingARingChimesAndBurstsOnTheRing(string mode, string name)
+    {
+        using var game = new GameFixture();
+        var scene = game.LoadRealGameplay(mode, mode == GameMode.Free ? 1 : 3);
+        if (mode == GameMode.Challange)
+        {
+            game.CloseObjectiveAndSkipIntro();
+        }
+
+        var triggers = scene.Heli.GetComponent<TriggerObject>()!;
+        var burst = triggers.ringBurst!;
+        var chime = triggers.coinEffect.GetComponent<AudioSource>()!;
+        // Every mission has its own "Checkpoint 1": the one of the mission in play.
+        var ring = mode == GameMode.Free ? game.Runtime.Objects.FindByName(name)! : SceneQueries.Descendants(scene.Levels.Levels[2]).First(o => o.Name == name);
+        var centre = ring.Transform.Position;
+        Assert.Equal(0, burst.AliveCount);
+
+        scene.Teleport(centre);
+        game.AdvanceFrames(3);
+
+        Assert.Equal(1, chime.OneShotCount);
+        Assert.Equal(burst.ParticleCap, burst.AliveCount);
+        Assert.True(Vector3.Dot(ring.Transform.Forward, burst.Transform.Forward) > 0.9999f, "the burst does not face the way the ring does");
+        foreach (var spark in burst.Particles)
+        {
+            Assert.True(Vector3.Distance(spark.Position, centre) < MissionsBuilder.RingRadius + 3f, $"a spark at {spark.Position}, the ring at {centre}");
+        }
+    }
+
+    /// <summary>Near the camera a ring's halo and light column keep their size; far off they grow, the column only in width.</summary>
+    [Fact]
+    public void ARingsGlowGrowsWithTheDistanceFromTheCamera()
+    {
+        using var game = new GameFixture();
+        var scene = game.LoadRealGameplay(GameMode.Free);
+        var ring = game.Runtime.Objects.FindByName("Ring 1")!;
+        var halo = Part(ring, "Halo");
+        var beam = Part(ring, "Beam");
+
+        scene.Teleport(ring.Transform.Position + new Vector3(0f, 0f, -40f));
+        game.AdvanceSeconds(2f);
+        Assert.Equal(Vector3.One, halo.LocalScale);
+        Assert.Equal(Vector3.One, beam.LocalScale);
+
+        scene.Teleport(ring.Transform.Position + new Vector3(0f, 0f, -400f));
+        game.AdvanceSeconds(2f);
+        var camera = game.Runtime.Rendering.MainCamera!.Transform.Position;
+        var glow = halo.GameObject.GetComponent<FarGlow>()!;
+        var expected = Vector3.Distance(camera, halo.Position) / glow.fullSizeDistance;
+        Assert.InRange(expected, 2.5f, glow.maxScale);
+        Assert.Equal(expected, halo.LocalScale.X, 1);
+        Assert.Equal(halo.LocalScale.X, halo.LocalScale.Y);
+        Assert.Equal(expected, beam.LocalScale.X, 1);
+        Assert.Equal(1f, beam.LocalScale.Y);
+    }
+
+    private static Transform Part(GameObject ring, string name)
+    {
+        for (var i = 0; i < ring.Transform.ChildCount; i++)
+        {
+            if (ring.Transform.GetChild(i).GameObject.Name == name)
+            {
+                return ring.Transform.GetChild(i);
+            }
+        }
+
+        throw new InvalidOperationException($"'{ring.Name}' has no '{name}'.");
+    }
+}
