@@ -1,0 +1,25 @@
+using HeliRescue.Game.Ads.Sdk;
+
+namespace HeliRescue.Game.Ads.Simulated;
+
+/// <summary>The simulated interstitial: a full-window house ad, shown only once loaded.</summary>
+public sealed class SimulatedInterstitial(SimulatedAdSdk sdk, string unitId) : SimulatedSdkAd(sdk, unitId), IInterstitialAd
+{
+    public const string ShowingName = "AdMobInterstitial";
+
+    public event Action? LeftApplication;
+
+    public void Show()
+    {
+        if (!IsLoaded)
+        {
+            return;
+        }
+
+        var creative = UseUp();
+        AdServices.ShowInterstitial(ShowingName, SimulatedAdSdk.NetworkCode, creative, RaiseClosed);
+    }
+
+    /// <summary>A house ad never leaves the game; the event is there for the SDK's shape.</summary>
+    internal void RaiseLeftApplication() => LeftApplication?.Invoke();
+}
