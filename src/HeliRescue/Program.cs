@@ -217,6 +217,9 @@ public static class Program
         UrlLauncher = options.Headless || options.InputScript != null ? null : new SystemUrlLauncher(),
         Links = HeliRescueLinks.Create(),
         AudioBackend = audio,
+        Reachability = options.Network,
+        // Runs on fixed frames see each ping's reply in the frame that sent it, so they replay exactly.
+        SettlePings = options.Headless || options.InputScript != null,
     });
 
     /// <summary>Warnings and errors go to the console (standard output carries the summary), everything to the log file.</summary>

@@ -11,6 +11,7 @@ namespace HeliRescue.Engine.Services;
 /// </summary>
 public sealed class PingRequest
 {
+    private readonly ManualResetEventSlim finished = new();
     private volatile bool done;
     private volatile int time = -1;
 
@@ -34,7 +35,15 @@ public sealed class PingRequest
     }
 
     /// <summary>A request that is over before it began (an address that is not an IP address).</summary>
-    internal static PingRequest Failed(string address) => new(address) { done = true };
+    internal static PingRequest Failed(string address)
+    {
+        var request = new PingRequest(address) { done = true };
+        request.finished.Set();
+        return request;
+    }
+
+    /// <summary>Blocks until the request is done or <paramref name="timeoutMilliseconds"/> have passed.</summary>
+    internal void Settle(int timeoutMilliseconds) => finished.Wait(timeoutMilliseconds);
 
     private async Task RunAsync(IPAddress address, int timeoutMilliseconds)
     {
@@ -63,6 +72,7 @@ public sealed class PingRequest
         finally
         {
             done = true;
+            finished.Set();
         }
     }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Text.Json;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Input;
+using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Storage;
+using HeliRescue.Game.Ads;
 using HeliRescue.Game.Content.Services;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Menus;
@@ -18,7 +20,9 @@ namespace HeliRescue.Game.Tests.Support;
 
 /// <summary>
 /// A runtime for one test with a fresh data folder, exceptions from behaviours rethrown, analytics switched on
-/// and the game's static instances cleared before and after. Every test steps time through
+/// and the game's static instances cleared before and after. The internet counts as not reachable unless the
+/// test says otherwise, so no interstitial comes between a test and its screens; remote settings, when given,
+/// are written to the data folder before the runtime starts. Every test steps time through
 /// <see cref="RuntimeFixture.AdvanceFrames"/> or <see cref="RuntimeFixture.AdvanceSeconds"/>.
 /// </summary>
 public sealed class GameFixture : RuntimeFixture
@@ -28,7 +32,12 @@ public sealed class GameFixture : RuntimeFixture
     public const int GameplayScene = 2;
 
     public GameFixture()
-        : base("helirescue-game-tests", folder => new RuntimeOptions { DataDirectory = folder, RandomSeed = 1, Links = HeliRescueLinks.Create() })
+        : this(InternetReachability.NotReachable)
+    {
+    }
+
+    public GameFixture(InternetReachability reachability, string? remoteSettings = null)
+        : base("helirescue-game-tests", folder => Options(folder, reachability, remoteSettings))
     {
         ResetStatics();
         Runtime.Services.Analytics.Initialize();
@@ -120,8 +129,27 @@ public sealed class GameFixture : RuntimeFixture
         ResetStatics();
     }
 
+    private static RuntimeOptions Options(string folder, InternetReachability reachability, string? remoteSettings)
+    {
+        if (remoteSettings != null)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, RemoteSettings.DefaultFileName), remoteSettings);
+        }
+
+        return new RuntimeOptions
+        {
+            DataDirectory = folder,
+            RandomSeed = 1,
+            Links = HeliRescueLinks.Create(),
+            Reachability = reachability,
+            SettlePings = true,
+        };
+    }
+
     private static void ResetStatics()
     {
+        AdServices.Clear();
         SoundManager.ClearInstance();
         UIManagerObject.ClearInstance();
         LevelManger.ClearInstance();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HeliRescue.Engine;
+using HeliRescue.Engine.Services;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Levels;
@@ -54,7 +55,12 @@ public sealed class Pilot
         var data = Path.Combine(Path.GetTempPath(), "helirescue-flight-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data });
+            using var runtime = new Runtime(new RuntimeOptions
+            {
+                DataDirectory = data,
+                Reachability = plan.Setup.Mission != null ? InternetReachability.ReachableViaLocalAreaNetwork : null,
+                SettlePings = true,
+            });
             return new Pilot(runtime, plan).Fly();
         }
         finally
