@@ -42,6 +42,17 @@ public sealed class PingRequest
         return request;
     }
 
+    /// <summary>A request that replied after <paramref name="milliseconds"/>, for tests of what reads replies.</summary>
+    internal static PingRequest Answered(string address, int milliseconds)
+    {
+        var request = Failed(address);
+        request.time = milliseconds;
+        return request;
+    }
+
+    /// <summary>A request whose reply never comes, for tests of what waits for one.</summary>
+    internal static PingRequest Unanswered(string address) => new(address);
+
     /// <summary>Blocks until the request is done or <paramref name="timeoutMilliseconds"/> have passed.</summary>
     internal void Settle(int timeoutMilliseconds) => finished.Wait(timeoutMilliseconds);
 

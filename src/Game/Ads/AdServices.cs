@@ -43,15 +43,29 @@ public static class AdServices
         ArgumentNullException.ThrowIfNull(sdk);
         ArgumentNullException.ThrowIfNull(videoAds);
         ArgumentNullException.ThrowIfNull(secondNetwork);
-        Clear();
+        ClearRun();
         Runtime = runtime;
         Sdk = sdk;
         VideoAds = videoAds;
         SecondNetwork = secondNetwork;
     }
 
-    /// <summary>Forgets the services and the counts, and every ad class's state of the run.</summary>
+    /// <summary>Forgets the services and the counts, every ad class's state of the run, and a test's own pings.</summary>
     public static void Clear()
+    {
+        ClearRun();
+        CheckInternetPing_Tav.sendPing = null;
+    }
+
+    /// <summary>Ends the loads whose time has come, on the main thread.</summary>
+    public static void PollSimulated()
+    {
+        (Sdk as ISimulatedService)?.Poll();
+        (VideoAds as ISimulatedService)?.Poll();
+        (SecondNetwork as ISimulatedService)?.Poll();
+    }
+
+    private static void ClearRun()
     {
         Runtime = null;
         Sdk = null;
@@ -69,14 +83,6 @@ public static class AdServices
         Data.ClearRun();
         RewardedAdsController.ClearRun();
         Lovin_Tav.ClearRun();
-    }
-
-    /// <summary>Ends the loads whose time has come, on the main thread.</summary>
-    public static void PollSimulated()
-    {
-        (Sdk as ISimulatedService)?.Poll();
-        (VideoAds as ISimulatedService)?.Poll();
-        (SecondNetwork as ISimulatedService)?.Poll();
     }
 
     internal static void CountRewardPaid() => RewardsPaid++;

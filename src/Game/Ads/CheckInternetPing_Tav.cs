@@ -18,6 +18,9 @@ public sealed class CheckInternetPing_Tav : Behaviour
 
     private static CheckInternetPing_Tav? current;
 
+    /// <summary>Where the checks' pings come from: the engine's ping service unless a test hands its own.</summary>
+    internal static Func<PingRequest>? sendPing;
+
     public float timeOut = 1.0f;
 
     /// <summary>Game time spent in the current check.</summary>
@@ -43,12 +46,6 @@ public sealed class CheckInternetPing_Tav : Behaviour
         StartCoroutine(StartPing(action));
     }
 
-    /// <summary>Connected exactly when the check ended within its budget on a reply of at most 119 ms.</summary>
-    public static bool IsConnected(float spent, float budget, PingRequest ping)
-    {
-        ArgumentNullException.ThrowIfNull(ping);
-        return spent < budget && ping.Succeeded && ping.Time <= SlowestGoodReply;
-    }
 
     internal static void ClearRun() => current = null;
 
@@ -63,7 +60,7 @@ public sealed class CheckInternetPing_Tav : Behaviour
     private IEnumerator StartPing(Action<bool, PingRequest> action)
     {
         var endOfFrame = new WaitForEndOfFrame();
-        var ping = Runtime.Services.Ping.Start();
+        var ping = sendPing?.Invoke() ?? Runtime.Services.Ping.Start();
         var startedAt = Time.realtimeSinceStartup;
         yield return endOfFrame;
         while (!ping.IsDone && tempTime < timeOut && Time.realtimeSinceStartup - startedAt < realTimeOut)
@@ -77,7 +74,8 @@ public sealed class CheckInternetPing_Tav : Behaviour
 
     private void Finish(PingRequest ping, Action<bool, PingRequest> action)
     {
-        var result = IsConnected(tempTime, timeOut, ping);
+        // A failed or unfinished ping reports no time (−1): that is a poor connection, not a fast one.
+        var result = tempTime < timeOut && ping.Succeeded && ping.Time <= SlowestGoodReply;
         busy = false;
         tempTime = 0f;
         action(result, ping);

@@ -82,6 +82,7 @@ public sealed class Pilot
         size = HelicopterSize.Of(heli);
         way = new Way(new Corridor(runtime.Physics, size, heli.Layer));
         var autopilot = new Autopilot(Airframe.Of(controller), heli.Transform.Position.Y);
+        var ads = new AdCloser(runtime, script);
         var landedAt = -1;
         var hoverAt = -1;
         var lastYaw = heli.Transform.EulerAnglesWorld.Y;
@@ -114,6 +115,7 @@ public sealed class Pilot
 
             controls.ReleaseDue(frame);
             host.Run(1, feed, frame);
+            ads.CloseWhenAllowed();
             hoverAt = leg == FlightLeg.Hovering ? (hoverAt < 0 ? frame : hoverAt) : -1;
             var settledAt = landedAt >= 0 ? landedAt : hoverAt;
             if (settledAt >= 0 && plan.IsOver(frame - settledAt))
