@@ -13,7 +13,7 @@ public static class AdPanelsBuilder
 
     public const string RewardLine = "+50 COINS";
 
-    private static readonly Vector2 CardSize = new(380f, 96f);
+    private static readonly Vector2 CardSize = new(430f, 96f);
 
     private static readonly Vector2 NativeSize = new(430f, 300f);
 
@@ -25,9 +25,9 @@ public static class AdPanelsBuilder
         var panel = kit.Rect(prefix + "RewardedVideoPanel", parent, anchor, position, CardSize);
         kit.Image(panel, textures.Panel((int)CardSize.X, (int)CardSize.Y, 24f), Color.White, blocksPointer: true);
         kit.Picture("Coin", panel, textures.Coin(), UiKit.MiddleLeft, new Vector2(14f, 0f), 56f);
-        kit.Label("Reward", panel, RewardLine, 28, TextAnchor.MiddleLeft, UiKit.MiddleLeft, new Vector2(78f, 14f), new Vector2(150f, 36f), UiPalette.Gold);
-        kit.Label("Hint", panel, "watch a video", 18, TextAnchor.MiddleLeft, UiKit.MiddleLeft, new Vector2(78f, -18f), new Vector2(150f, 28f), UiPalette.SoftText);
-        var watch = kit.PillButton(prefix + "RewardedVideoButton", panel, UiKit.MiddleRight, new Vector2(-40f, 0f), new Vector2(150f, 60f), UiPalette.Green, textures.Play(), "WATCH");
+        kit.Label("Reward", panel, RewardLine, 26, TextAnchor.MiddleLeft, UiKit.MiddleLeft, new Vector2(78f, 14f), new Vector2(170f, 34f), UiPalette.Gold);
+        kit.Label("Hint", panel, "watch a video", 18, TextAnchor.MiddleLeft, UiKit.MiddleLeft, new Vector2(78f, -18f), new Vector2(170f, 28f), UiPalette.SoftText);
+        var watch = kit.PillButton(prefix + "RewardedVideoButton", panel, UiKit.MiddleRight, new Vector2(-20f, 0f), new Vector2(180f, 62f), UiPalette.Green, textures.Play(), "WATCH");
         var back = kit.RoundButton(prefix + "RewardedBackButton", panel, UiKit.TopRight, new Vector2(8f, 8f), 36f, UiPalette.Red, HouseAdPictures.Close(textures));
         return new RewardedVideoCard(panel, watch, back);
     }

@@ -45,8 +45,8 @@ public static class HouseAdBuilder
         var skip = kit.PillButton(HouseAdScreen.SkipButtonName, rewarded, UiKit.BottomLeft, new Vector2(40f, 30f), new Vector2(220f, 70f), new Color(0.3f, 0.34f, 0.42f), textures.Next(), "SKIP");
         var claim = kit.PillButton(HouseAdScreen.RewardedCloseButtonName, rewarded, UiKit.BottomRight, new Vector2(-40f, 30f), new Vector2(260f, 76f), UiPalette.Green, textures.Check(), "CLOSE");
 
-        var banner = kit.Rect(HouseAdScreen.BannerName, root, UiKit.BottomCentre, Vector2.Zero, new Vector2(448f, 70f));
-        kit.Image(banner, textures.Panel(448, 70, 14f), Color.White, blocksPointer: true);
+        var banner = kit.Rect(HouseAdScreen.BannerName, root, UiKit.BottomCentre, Vector2.Zero, new Vector2(544f, 85f));
+        kit.Image(banner, textures.Panel(544, 85, 16f), Color.White, blocksPointer: true);
         var bannerView = BannerView(kit, banner);
 
         var screen = root.AddComponent<HouseAdScreen>(s =>
@@ -83,43 +83,39 @@ public static class HouseAdBuilder
     /// <summary>The card's picture on the left, the sponsor line, headline, text and call to action on the right.</summary>
     private static HouseAdView View(UiKit kit, GameObject card)
     {
-        var picture = kit.Rect("Picture", card, UiKit.MiddleLeft, new Vector2(36f, 6f), new Vector2(HouseAdPictures.Width * 1.25f, HouseAdPictures.Height * 1.25f));
+        var picture = kit.Rect("Picture", card, UiKit.MiddleLeft, new Vector2(36f, 6f), new Vector2(HouseAdPictures.Width * 1.2f, HouseAdPictures.Height * 1.2f));
         var image = kit.Image(picture, null, Color.White);
         image.PreserveAspect = true;
         var sponsor = kit.Label("Sponsor", card, string.Empty, 22, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(36f, -24f), new Vector2(420f, 34f), UiPalette.SoftText);
-        var headline = kit.Label("Headline", card, string.Empty, 50, TextAnchor.MiddleLeft, UiKit.TopRight, new Vector2(-36f, -110f), new Vector2(500f, 70f), UiPalette.Gold);
+        var headline = kit.Label("Headline", card, string.Empty, 44, TextAnchor.MiddleLeft, UiKit.TopRight, new Vector2(-36f, -110f), new Vector2(500f, 70f), UiPalette.Gold);
         var body = kit.Label("Body", card, string.Empty, 28, TextAnchor.UpperLeft, UiKit.TopRight, new Vector2(-36f, -190f), new Vector2(500f, 190f), UiPalette.SoftText);
         var action = kit.Rect("CallToAction", card, UiKit.TopRight, new Vector2(-296f, -392f), new Vector2(240f, 72f));
         kit.Image(action, kit.Textures.Pill(240, 72, UiPalette.Orange), Color.White);
         var caption = kit.Label("Caption", action, string.Empty, 32, TextAnchor.MiddleCenter, UiKit.Centre, Vector2.Zero, new Vector2(220f, 64f));
-        return card.AddComponent<HouseAdView>(v =>
-        {
-            v.headline = headline;
-            v.body = body;
-            v.callToAction = caption;
-            v.picture = image;
-            v.sponsor = sponsor;
-        });
+        return Bind(card, headline, body, caption, image, sponsor);
     }
 
     private static HouseAdView BannerView(UiKit kit, GameObject banner)
     {
-        var picture = kit.Rect("Picture", banner, UiKit.MiddleLeft, new Vector2(8f, 0f), new Vector2(96f, 60f));
+        var picture = kit.Rect("Picture", banner, UiKit.MiddleLeft, new Vector2(8f, 0f), new Vector2(112f, 70f));
         var image = kit.Image(picture, null, Color.White);
         image.PreserveAspect = true;
-        var headline = kit.Label("Headline", banner, string.Empty, 22, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(112f, -6f), new Vector2(210f, 30f), UiPalette.Gold);
-        var body = kit.Label("Body", banner, string.Empty, 14, TextAnchor.UpperLeft, UiKit.TopLeft, new Vector2(112f, -34f), new Vector2(210f, 32f), UiPalette.SoftText);
+        var headline = kit.Label("Headline", banner, string.Empty, 22, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(128f, -6f), new Vector2(290f, 28f), UiPalette.Gold);
+        var body = kit.Label("Body", banner, string.Empty, 13, TextAnchor.UpperLeft, UiKit.TopLeft, new Vector2(128f, -34f), new Vector2(290f, 48f), UiPalette.SoftText);
         var sponsor = kit.Label("Sponsor", banner, string.Empty, 11, TextAnchor.MiddleRight, UiKit.TopRight, new Vector2(-10f, -2f), new Vector2(200f, 16f), UiPalette.SoftText);
         var action = kit.Rect("CallToAction", banner, UiKit.MiddleRight, new Vector2(-12f, -6f), new Vector2(104f, 38f));
         kit.Image(action, kit.Textures.Pill(104, 38, UiPalette.Orange), Color.White);
         var caption = kit.Label("Caption", action, string.Empty, 18, TextAnchor.MiddleCenter, UiKit.Centre, Vector2.Zero, new Vector2(96f, 34f));
-        return banner.AddComponent<HouseAdView>(v =>
+        return Bind(banner, headline, body, caption, image, sponsor);
+    }
+
+    private static HouseAdView Bind(GameObject panel, Text headline, Text body, Text caption, Image picture, Text sponsor) =>
+        panel.AddComponent<HouseAdView>(v =>
         {
             v.headline = headline;
             v.body = body;
             v.callToAction = caption;
-            v.picture = image;
+            v.picture = picture;
             v.sponsor = sponsor;
         });
-    }
 }

@@ -56,15 +56,7 @@ public static class AdTestScene
     private static void BuildServices(UiKit kit, GameObject root)
     {
         var native = AdPanelsBuilder.NativeAd(kit, root, UiKit.BottomRight, new Vector2(-40f, 30f));
-        var controller = native.Slot.AddComponent<Native_AdsController>(n =>
-        {
-            n.mainImage = native.Picture;
-            n.headline = native.Headline;
-            n.text_btn = native.CallToActionCaption;
-            n.adChoice = native.AdChoices;
-            n.mainBodyText = native.Body;
-            n.nativePanel = native.Panel;
-        });
+        var controller = native.AddController();
         var caller = root.AddComponent<Test_AdsCaller>(t => t.native_AdsController = controller);
         Column(
             kit,

@@ -213,18 +213,10 @@ public static class MenuScene
         helicopters.Canvas.AddComponent<Adscaller_Tav>(a => a.adLocation = AdLocation.Selection);
         On(main.AdInterstitial, menu.ShowAdMob);
         On(main.AdRewarded, menu.ShowAdMobRewarded);
-        WireRewardedCard(AdPanelsBuilder.RewardedVideoCard(kit, main.Canvas, "Menu", UiKit.MiddleRight, new Vector2(-40f, -215f)), Data.MainMenuTarget);
+        WireRewardedCard(AdPanelsBuilder.RewardedVideoCard(kit, main.Canvas, "Menu", UiKit.MiddleRight, new Vector2(-40f, -175f)), Data.MainMenuTarget);
         WireRewardedCard(AdPanelsBuilder.RewardedVideoCard(kit, helicopters.Canvas, "Heli", UiKit.TopRight, new Vector2(-30f, -112f)), Data.SelectionTarget);
-        var native = AdPanelsBuilder.NativeAd(kit, main.Canvas, UiKit.MiddleRight, new Vector2(-40f, 50f));
-        native.Slot.AddComponent<Native_AdsController>(n =>
-        {
-            n.mainImage = native.Picture;
-            n.headline = native.Headline;
-            n.text_btn = native.CallToActionCaption;
-            n.adChoice = native.AdChoices;
-            n.mainBodyText = native.Body;
-            n.nativePanel = native.Panel;
-        });
+        var native = AdPanelsBuilder.NativeAd(kit, main.Canvas, UiKit.MiddleRight, new Vector2(-40f, 75f));
+        native.AddController();
         if (AdServices.Sdk is SimulatedAdSdk sdk)
         {
             sdk.Catalogue.OpenAdvertised = selection.RedirectToDogSelection;

@@ -84,7 +84,7 @@ public sealed class FireMission : IFlightPlan
         ArgumentNullException.ThrowIfNull(script);
         this.script = script;
         this.helicopter = helicopter.Transform;
-        end = new MissionEnd(runtime, script, mission.Number, MostFramesHovering, "into its hover");
+        end = new MissionEnd(runtime, mission.Number, MostFramesHovering, "into its hover");
         var levels = LevelManger.instance;
         fire = levels.Levels[levels.currentLevel].GetComponent<FireFightingController>()
             ?? throw new InvalidOperationException($"Mission {MissionEnd.Number(mission.Number)} has no fire to put out.");

@@ -32,7 +32,7 @@ public sealed class MissionRun(MissionInfo mission)
         ArgumentNullException.ThrowIfNull(helicopter);
         ArgumentNullException.ThrowIfNull(script);
         runtime = game;
-        end = new MissionEnd(game, script, Mission.Number, MostFramesLanded, "after the landing");
+        end = new MissionEnd(game, Mission.Number, MostFramesLanded, "after the landing");
         var controller = helicopter.GetComponent<HelicopterController>()!;
         CloseObjective(script, frame);
         var levels = LevelManger.instance;

@@ -28,7 +28,7 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
     public const string RewardEarnedLine = "REWARD EARNED";
 
     /// <summary>How big a banner's layout unit draws on the 1280 × 720 canvas.</summary>
-    public const float BannerScale = 1.4f;
+    public const float BannerScale = 1.7f;
 
     public float closeDelay = 3f;
 
