@@ -11,7 +11,7 @@ namespace HeliRescue.Game.Ads;
 /// Starts the second ad network and acts on the event texts its plug-in sends: approved rewards pay once, its
 /// ads hold the game still and silent while they play and give it back as it was. Closing and reward events are
 /// handled even while the internet is not reachable, so no reward is lost and the sound comes back. Failed loads
-/// are retried about once a second, at most <see cref="MostRetries"/> times until a load works.
+/// are retried about once a second, at most <see cref="MostRetries"/> times until another event comes in the menu.
 /// </summary>
 public sealed class Lovin_Tav : Behaviour, ISecondNetworkListener
 {
@@ -38,7 +38,7 @@ public sealed class Lovin_Tav : Behaviour, ISecondNetworkListener
     /// <summary>Build index of the menu scene.</summary>
     public int MenuSceneName = 1;
 
-    /// <summary>Reload attempts after failed loads since the last load that worked.</summary>
+    /// <summary>Reload attempts after failed loads, counted since the last other event in the menu scene.</summary>
     public int count;
 
     [NotCopied]
@@ -78,8 +78,10 @@ public sealed class Lovin_Tav : Behaviour, ISecondNetworkListener
             return;
         }
 
+        // Any event in the menu starts the count again, but a failed load itself does not: loads that fail at
+        // once there would otherwise be retried without end.
         ActiveSceneName = Runtime.Scenes.ActiveScene;
-        if (ev == "LOADEDINTER")
+        if (ActiveSceneName.BuildIndex == MenuSceneName && ev != "LOADFAILED")
         {
             count = 0;
         }

@@ -5,7 +5,12 @@ namespace HeliRescue.Game.Ads.Simulated;
 /// <summary>The simulated banner: a house-ad strip that shows once loaded, until hidden or destroyed.</summary>
 public sealed class SimulatedBanner(SimulatedAdSdk sdk, string unitId, AdSize size, AdPosition position) : SimulatedSdkAd(sdk, unitId), IBannerView
 {
-    public event Action? LeftApplication;
+    /// <summary>A house ad never leaves the game, so this never comes.</summary>
+    public event Action? LeftApplication
+    {
+        add { }
+        remove { }
+    }
 
     public AdSize Size { get; } = size;
 
@@ -16,7 +21,4 @@ public sealed class SimulatedBanner(SimulatedAdSdk sdk, string unitId, AdSize si
     protected override void OnLoaded() => AdServices.Screen?.ShowBanner(Sdk.Catalogue.Next(), Size, Position);
 
     protected override void OnDestroyed() => AdServices.Screen?.HideBanner();
-
-    /// <summary>A house ad never leaves the game; the event is there for the SDK's shape.</summary>
-    internal void RaiseLeftApplication() => LeftApplication?.Invoke();
 }

@@ -7,7 +7,12 @@ public sealed class SimulatedInterstitial(SimulatedAdSdk sdk, string unitId) : S
 {
     public const string ShowingName = "AdMobInterstitial";
 
-    public event Action? LeftApplication;
+    /// <summary>A house ad never leaves the game, so this never comes.</summary>
+    public event Action? LeftApplication
+    {
+        add { }
+        remove { }
+    }
 
     public void Show()
     {
@@ -19,7 +24,4 @@ public sealed class SimulatedInterstitial(SimulatedAdSdk sdk, string unitId) : S
         var creative = UseUp();
         AdServices.ShowInterstitial(ShowingName, SimulatedAdSdk.NetworkCode, creative, RaiseClosed);
     }
-
-    /// <summary>A house ad never leaves the game; the event is there for the SDK's shape.</summary>
-    internal void RaiseLeftApplication() => LeftApplication?.Invoke();
 }
