@@ -24,6 +24,12 @@ public sealed class RuntimeOptions
     /// <summary>The IP address that pings go to; loopback unless set.</summary>
     public string PingAddress { get; init; } = "127.0.0.1";
 
+    /// <summary>
+    /// Pings end in the frame that sends them (the main thread waits for the reply, up to the ping's time-out), so
+    /// a run on fixed frames sees every reply in the same frame each time; off, they run in the background.
+    /// </summary>
+    public bool SettlePings { get; init; }
+
     /// <summary>When set, internet reachability reports this instead of asking the system.</summary>
     public InternetReachability? Reachability { get; init; }
 

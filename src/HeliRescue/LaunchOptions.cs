@@ -1,3 +1,4 @@
+using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Windowing;
 
 namespace HeliRescue;
@@ -41,15 +42,19 @@ public sealed record LaunchOptions
 
     /// <summary>Seeds the game's random numbers, so a run draws the same as another with the same seed; null draws afresh.</summary>
     public int? Seed { get; init; }
-    /// <summary>"splash", "menu" or "gameplay": the scene to open; null opens the splash, or the gameplay scene when a mode, mission, helicopter or unlocked mission was given.</summary>
+    /// <summary>"splash", "menu", "gameplay" or "adtest": the scene to open; null opens the splash, or the gameplay scene when a mode, mission, helicopter or unlocked mission was given.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>The build index of the first scene: 0 splash, 1 menu, 2 gameplay.</summary>
+    /// <summary>Whether the internet counts as reachable, whatever the machine's network says; null asks the machine.</summary>
+    public InternetReachability? Network { get; init; }
+
+    /// <summary>The build index of the first scene: 0 splash, 1 menu, 2 gameplay, 3 the ad test screens.</summary>
     public int FirstScene => Scene switch
     {
         "splash" => 0,
         "menu" => 1,
         "gameplay" => 2,
+        "adtest" => 3,
         _ => Mode != null || Level != null || Unlocked != null || Helicopter != null ? 2 : 0,
     };
 

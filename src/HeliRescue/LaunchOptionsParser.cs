@@ -15,7 +15,7 @@ public static class LaunchOptionsParser
 {
     public const string Usage =
         "usage: HeliRescue [--headless] [--frames N] [--data-dir DIR] [--screenshot FILE.png] [--audio-out FILE.wav] [--window WIDTHxHEIGHT] [--mode free|challange] " +
-        "[--level N] [--unlocked N] [--heli K] [--quality N] [--seed N] [--scene splash|menu|gameplay] [--input-script FILE] [--version]";
+        "[--level N] [--unlocked N] [--heli K] [--quality N] [--seed N] [--scene splash|menu|gameplay|adtest] [--network on|off] [--input-script FILE] [--version]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -114,13 +114,27 @@ public static class LaunchOptionsParser
                         return false;
                     }
 
-                    if (scene is not ("splash" or "menu" or "gameplay"))
+                    if (scene is not ("splash" or "menu" or "gameplay" or "adtest"))
                     {
-                        error = $"option --scene: {QuotedInput.Of(scene)} is none of splash, menu and gameplay";
+                        error = $"option --scene: {QuotedInput.Of(scene)} is none of splash, menu, gameplay and adtest";
                         return false;
                     }
 
                     options = options with { Scene = scene };
+                    break;
+                case "--network":
+                    if (!TryValue(args, ref i, arg, out var network, out error))
+                    {
+                        return false;
+                    }
+
+                    if (network is not ("on" or "off"))
+                    {
+                        error = $"option --network: {QuotedInput.Of(network)} is neither on nor off";
+                        return false;
+                    }
+
+                    options = options with { Network = network == "on" ? InternetReachability.ReachableViaLocalAreaNetwork : InternetReachability.NotReachable };
                     break;
                 case "--level":
                     if (!TryWholeNumber(args, ref i, arg, 1, MissionIndex.MissionCount, out var level, out error))

@@ -218,6 +218,9 @@ public static class Program
         Links = HeliRescueLinks.Create(),
         AudioBackend = audio,
         RandomSeed = options.Seed,
+        Reachability = options.Network,
+        // Runs on fixed frames see each ping's reply in the frame that sent it, so they replay exactly.
+        SettlePings = options.Headless || options.InputScript != null,
     });
 
     /// <summary>Warnings and errors go to the console (standard output carries the summary), everything to the log file.</summary>

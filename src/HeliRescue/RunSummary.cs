@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using HeliRescue.Engine;
+using HeliRescue.Game.Ads;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Menus;
@@ -14,7 +15,7 @@ namespace HeliRescue;
 
 /// <summary>
 /// One JSON line that sums up where a run ended: the clock, the scene, the helicopter, the coins, the panels, in
-/// mission mode the mission, and what is saved. Scripts and checks read its keys, so they stay as they are.
+/// mission mode the mission, the ads, and what is saved. Scripts and checks read its keys, so they stay as they are.
 /// </summary>
 public static class RunSummary
 {
@@ -75,6 +76,7 @@ public static class RunSummary
                 WriteRace(json, race);
             }
 
+            WriteAds(json);
             var saved = runtime.Preferences;
             json.WriteStartObject("saved");
             json.WriteNumber("coins", saved.GetCoinsValue());
@@ -126,6 +128,33 @@ public static class RunSummary
             json.WriteNumber("fire", Math.Round(fire.FireSize, 4));
         }
 
+        json.WriteEndObject();
+    }
+
+    /// <summary>The ads: the full-window one up (or null), how many were shown, the network code of the last one (or null) and the rewarded views that paid.</summary>
+    private static void WriteAds(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("ads");
+        if (AdServices.Screen?.Showing is { } showing)
+        {
+            json.WriteString("showing", showing);
+        }
+        else
+        {
+            json.WriteNull("showing");
+        }
+
+        json.WriteNumber("shown", AdServices.Shown);
+        if (AdServices.LastNetwork is { } network)
+        {
+            json.WriteNumber("lastNetwork", network);
+        }
+        else
+        {
+            json.WriteNull("lastNetwork");
+        }
+
+        json.WriteNumber("rewardsPaid", AdServices.RewardsPaid);
         json.WriteEndObject();
     }
 

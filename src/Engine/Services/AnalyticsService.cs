@@ -8,11 +8,17 @@ namespace HeliRescue.Engine.Services;
 /// Progression events, appended one JSON object a line to <see cref="FileName"/> in the data folder:
 /// <c>{"time":"2025-01-01T12:00:00.0000000Z","status":"Start","name":"Mode free Level 1"}</c>. Like the service
 /// it stands in for, it records nothing before <see cref="Initialize"/> or while not <see cref="Enabled"/>. A
-/// failed write is logged and the event dropped.
+/// failed write is logged and the event dropped. At <see cref="RotateBytes"/> the file becomes
+/// <see cref="OlderFileName"/> (replacing an older one) and a new one begins, so the two hold at most about twice that.
 /// </summary>
 public sealed class AnalyticsService
 {
     public const string FileName = "analytics.jsonl";
+
+    public const string OlderFileName = "analytics.1.jsonl";
+
+    /// <summary>The size at which the file is set aside.</summary>
+    public const long DefaultRotateBytes = 1024 * 1024;
 
     private static readonly byte[] LineEnd = "\n"u8.ToArray();
 
@@ -26,6 +32,11 @@ public sealed class AnalyticsService
     }
 
     public string FilePath { get; }
+
+    /// <summary>Where the file goes when it is set aside.</summary>
+    public string OlderFilePath => Path.Combine(Path.GetDirectoryName(FilePath) ?? string.Empty, OlderFileName);
+
+    public long RotateBytes { get; set; } = DefaultRotateBytes;
 
     /// <summary>Off: events are dropped without a trace.</summary>
     public bool Enabled { get; set; } = true;
@@ -68,6 +79,7 @@ public sealed class AnalyticsService
                 Directory.CreateDirectory(folder);
             }
 
+            RotateIfFull();
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             stream.Write(buffer.WrittenSpan);
             stream.Flush();
@@ -77,6 +89,15 @@ public sealed class AnalyticsService
         {
             log.Warning("Could not record the analytics event \"" + name + "\" in " + FilePath + " (" + exception.Message + ").");
             return false;
+        }
+    }
+
+    private void RotateIfFull()
+    {
+        var file = new FileInfo(FilePath);
+        if (file.Exists && file.Length >= RotateBytes)
+        {
+            File.Move(FilePath, OlderFilePath, overwrite: true);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class EngineServices
         Quality = new QualityLevels(runtime.Rendering);
         Random = new RandomNumbers(options.RandomSeed);
         Reachability = new NetworkReachability(options.Reachability);
-        Ping = new PingService(runtime.Log, options.PingAddress);
+        Ping = new PingService(runtime.Log, options.PingAddress, options.SettlePings);
         RemoteSettings = new RemoteSettings(
             runtime.Log,
             string.IsNullOrWhiteSpace(options.RemoteSettingsFile)

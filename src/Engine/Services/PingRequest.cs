@@ -11,6 +11,7 @@ namespace HeliRescue.Engine.Services;
 /// </summary>
 public sealed class PingRequest
 {
+    private readonly ManualResetEventSlim finished = new();
     private volatile bool done;
     private volatile int time = -1;
 
@@ -34,7 +35,26 @@ public sealed class PingRequest
     }
 
     /// <summary>A request that is over before it began (an address that is not an IP address).</summary>
-    internal static PingRequest Failed(string address) => new(address) { done = true };
+    internal static PingRequest Failed(string address)
+    {
+        var request = new PingRequest(address) { done = true };
+        request.finished.Set();
+        return request;
+    }
+
+    /// <summary>A request that replied after <paramref name="milliseconds"/>, for tests of what reads replies.</summary>
+    internal static PingRequest Answered(string address, int milliseconds)
+    {
+        var request = Failed(address);
+        request.time = milliseconds;
+        return request;
+    }
+
+    /// <summary>A request whose reply never comes, for tests of what waits for one.</summary>
+    internal static PingRequest Unanswered(string address) => new(address);
+
+    /// <summary>Blocks until the request is done or <paramref name="timeoutMilliseconds"/> have passed.</summary>
+    internal void Settle(int timeoutMilliseconds) => finished.Wait(timeoutMilliseconds);
 
     private async Task RunAsync(IPAddress address, int timeoutMilliseconds)
     {
@@ -63,6 +83,7 @@ public sealed class PingRequest
         finally
         {
             done = true;
+            finished.Set();
         }
     }
 }

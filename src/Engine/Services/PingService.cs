@@ -13,16 +13,22 @@ public sealed class PingService
 
     private readonly DebugLog log;
 
-    internal PingService(DebugLog log, string address)
+    private readonly bool settle;
+
+    internal PingService(DebugLog log, string address, bool settle)
     {
         this.log = log;
         Address = address;
+        this.settle = settle;
     }
 
     /// <summary>Where <see cref="Start"/> sends its requests.</summary>
     public string Address { get; }
 
-    /// <summary>Sends a request now and returns at once; poll the request from the main thread.</summary>
+    /// <summary>
+    /// Sends a request now and returns at once (or, when the run's options settle pings, once it is done); poll
+    /// the request from the main thread.
+    /// </summary>
     public PingRequest Start()
     {
         if (!IPAddress.TryParse(Address, out var address))
@@ -31,6 +37,12 @@ public sealed class PingService
             return PingRequest.Failed(Address);
         }
 
-        return PingRequest.Start(address, TimeoutMilliseconds);
+        var request = PingRequest.Start(address, TimeoutMilliseconds);
+        if (settle)
+        {
+            request.Settle(TimeoutMilliseconds);
+        }
+
+        return request;
     }
 }

@@ -34,8 +34,8 @@ public static class MainMenuBuilder
         var more = kit.PillButton(MenuNames.MoreGamesButton, buttons, UiKit.TopLeft, new Vector2(0f, -296f), Wide, UiPalette.Blue, kit.Textures.Next(), "MORE GAMES");
         var website = kit.PillButton(MenuNames.WebsiteButton, buttons, UiKit.TopLeft, new Vector2(0f, -386f), Wide, UiPalette.Blue, kit.Textures.Home(), "WEBSITE");
         var quit = kit.RoundButton(MenuNames.QuitButton, root, UiKit.BottomRight, new Vector2(-30f, 30f), 84f, UiPalette.Red, kit.Textures.Back());
-        AdButton(kit, MenuNames.AdInterstitialButton, root, new Vector2(-130f, 30f));
-        AdButton(kit, MenuNames.AdRewardedButton, root, new Vector2(-230f, 30f));
+        var adInterstitial = AdButton(kit, MenuNames.AdInterstitialButton, root, new Vector2(-130f, 30f));
+        var adRewarded = AdButton(kit, MenuNames.AdRewardedButton, root, new Vector2(-230f, 30f));
 
         var (modes, modePanel) = MenuKit.Dialog(kit, "Modes", root, "CHOOSE A MODE", new Vector2(720f, 380f));
         var mission = kit.PillButton(MenuNames.ModeMissionButton, modePanel, UiKit.Centre, new Vector2(-170f, 10f), new Vector2(300f, 110f), UiPalette.Orange, kit.Textures.Next(), "MISSIONS");
@@ -78,7 +78,8 @@ public static class MainMenuBuilder
 
         var controls = ControlsPageBuilder.Build(kit, root);
         return new MainMenuRig(root, coins, play, settings, rate, more, website, quit, modes, mission, free, modeBack, settingsScreen, volume, soundOn, soundOff,
-            low, medium, high, lowMark, mediumMark, highMark, settingsBack, exit, yes, no, privacy, accept, reward, controlsButton, controls, fullScreen);
+            low, medium, high, lowMark, mediumMark, highMark, settingsBack, exit, yes, no, privacy, accept, reward, controlsButton, controls, fullScreen,
+            adInterstitial, adRewarded);
     }
 
     /// <summary>A quality button whose highlight (a gold bar under it with a tick, child "Highlight") marks the level in force.</summary>
@@ -93,6 +94,10 @@ public static class MainMenuBuilder
         return (button, highlight);
     }
 
-    private static void AdButton(UiKit kit, string name, GameObject parent, Vector2 position) =>
-        kit.RoundButton(name, parent, UiKit.BottomRight, position, 84f, UiPalette.Gold, kit.Textures.Play()).GameObject.SetActive(false);
+    private static Button AdButton(UiKit kit, string name, GameObject parent, Vector2 position)
+    {
+        var button = kit.RoundButton(name, parent, UiKit.BottomRight, position, 84f, UiPalette.Gold, kit.Textures.Play());
+        button.GameObject.SetActive(false);
+        return button;
+    }
 }

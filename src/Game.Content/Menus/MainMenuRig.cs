@@ -36,4 +36,6 @@ public sealed record MainMenuRig(
     GameObject RewardMessage,
     Button ControlsButton,
     ControlsPageRig ControlsPage,
-    Button FullScreen);
+    Button FullScreen,
+    Button AdInterstitial,
+    Button AdRewarded);

@@ -13,6 +13,7 @@ public static class GameScenes
         runtime.Scenes.Register(SplashScene.BuildIndex, SplashScene.Name, AtSavedQuality(SplashScene.Build));
         runtime.Scenes.Register(MenuScene.BuildIndex, MenuScene.Name, SteppedAtSavedQuality(MenuScene.Build));
         runtime.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, AtSavedQuality(GameplayScene.Build));
+        runtime.Scenes.Register(AdTestScene.BuildIndex, AdTestScene.Name, AtSavedQuality(AdTestScene.Build));
     }
 
     private static Action<SceneBuildContext> AtSavedQuality(Action<SceneBuildContext> build) => context =>

@@ -3,6 +3,8 @@ using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Ads;
+using HeliRescue.Game.Content.Ads;
 using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Content.Map;
 using HeliRescue.Game.Content.Missions;
@@ -36,6 +38,8 @@ public static class GameplayScene
         var runtime = context.Runtime;
         var content = GameplayContentBuilder.Build(runtime);
         var music = SoundRig.Ensure(runtime);
+        AdsSetup.Ensure(runtime);
+        AdsSetup.AddConnectionCheck(runtime);
         content.Map.CameraRig.AddComponent<FollowTargetCamera>();
         WaterFlow.Animate(content.Map);
 
@@ -237,6 +241,7 @@ public static class GameplayScene
         });
         var complete = WireLevelComplete(screen);
         WireControlEcho(screen);
+        WireInterstitials(screen);
         screen.PauseCoinText.GameObject.AddComponent<showallcoin>();
 
         On(screen.PauseButton, ui.ShowPauseMenu);
@@ -271,6 +276,14 @@ public static class GameplayScene
             k.actions = [.. screen.KeyHints.Select(h => h.Action)];
             k.padLabels = [.. screen.KeyHints.Select(h => h.PadLabel)];
         });
+    }
+
+    /// <summary>The pause, level-complete and level-failed panels each show an interstitial when they open.</summary>
+    private static void WireInterstitials(GameplayScreenRig screen)
+    {
+        screen.PausePanel.AddComponent<Adscaller_Tav>(a => a.adLocation = AdLocation.Pause);
+        screen.LevelCompletePanel.AddComponent<Adscaller_Tav>(a => a.adLocation = AdLocation.GameEnd);
+        screen.LevelFailPanel.AddComponent<Adscaller_Tav>(a => a.adLocation = AdLocation.GameEnd);
     }
 
     /// <summary>The panel's unlock and jingle wake before its count-up, which shows the stars and the buttons when their time comes.</summary>

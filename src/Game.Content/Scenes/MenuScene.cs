@@ -3,6 +3,9 @@ using HeliRescue.Engine;
 using HeliRescue.Engine.Animation;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Ads;
+using HeliRescue.Game.Ads.Simulated;
+using HeliRescue.Game.Content.Ads;
 using HeliRescue.Game.Content.Assets;
 using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Content.Map;
@@ -41,6 +44,8 @@ public static class MenuScene
         ArgumentNullException.ThrowIfNull(context);
         var runtime = context.Runtime;
         SoundRig.Ensure(runtime);
+        AdsSetup.Ensure(runtime);
+        AdsSetup.AddConnectionCheck(runtime);
         var map = MapBuilder.Build(runtime);
         yield return 0.6f;
         BuildFlyover(runtime, map);
@@ -63,6 +68,7 @@ public static class MenuScene
         var selection = WireSelection(main, helicopters, levels, models);
         WireMenuButtons(main, menu, selection);
         WireSelectionButtons(helicopters, levels, selection);
+        WireAds(kit, main, helicopters, menu, selection);
         var controls = WireControls(main);
         var keys = new GameObject(runtime, "MenuKeys");
         keys.AddComponent<SavedKeyBindings>();
@@ -196,6 +202,33 @@ public static class MenuScene
             var number = i + 1;
             On(levels.Levels[i], () => selection.SetLevelValue(number));
         }
+    }
+
+    /// <summary>
+    /// Interstitials when the main menu and the selection show, the menu's own ad buttons, a rewarded-video card on
+    /// each (paying the menu or the selection) and the native-ad panel, whose call to action opens the selection.
+    /// </summary>
+    private static void WireAds(UiKit kit, MainMenuRig main, HelicopterSelectionRig helicopters, MainMenuManager menu, DogSelectionManager selection)
+    {
+        main.Canvas.AddComponent<Adscaller_Tav>(a => a.adLocation = AdLocation.MainMenu);
+        helicopters.Canvas.AddComponent<Adscaller_Tav>(a => a.adLocation = AdLocation.Selection);
+        On(main.AdInterstitial, menu.ShowAdMob);
+        On(main.AdRewarded, menu.ShowAdMobRewarded);
+        WireRewardedCard(AdPanelsBuilder.RewardedVideoCard(kit, main.Canvas, "Menu", UiKit.MiddleRight, new Vector2(-40f, -175f)), Data.MainMenuTarget);
+        WireRewardedCard(AdPanelsBuilder.RewardedVideoCard(kit, helicopters.Canvas, "Heli", UiKit.TopRight, new Vector2(-30f, -112f)), Data.SelectionTarget);
+        var native = AdPanelsBuilder.NativeAd(kit, main.Canvas, UiKit.MiddleRight, new Vector2(-40f, 75f));
+        native.AddController();
+        if (AdServices.Sdk is SimulatedAdSdk sdk)
+        {
+            sdk.Catalogue.OpenAdvertised = selection.RedirectToDogSelection;
+        }
+    }
+
+    private static void WireRewardedCard(RewardedVideoCard card, int target)
+    {
+        var panel = card.Panel.AddComponent<RewardedVideoPanel>();
+        On(card.Watch, () => panel.RewardedAd(target));
+        On(card.Back, panel.Back);
     }
 
     private static KeyRebinding WireControls(MainMenuRig main)

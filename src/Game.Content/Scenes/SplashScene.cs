@@ -1,4 +1,5 @@
 using HeliRescue.Engine.Objects;
+using HeliRescue.Game.Content.Ads;
 using HeliRescue.Game.Content.Menus;
 using HeliRescue.Game.Content.Screen;
 using HeliRescue.Game.Menus;
@@ -20,6 +21,7 @@ public static class SplashScene
         ArgumentNullException.ThrowIfNull(context);
         var runtime = context.Runtime;
         SoundRig.Ensure(runtime);
+        AdsSetup.Ensure(runtime);
         var splash = SplashBuilder.Build(new UiKit(runtime, new ScreenTextures()));
         var manager = new GameObject(runtime, "SplashManager");
         manager.AddComponent<SceneSwitch_Tav>(s => s.time = SwitchSeconds);

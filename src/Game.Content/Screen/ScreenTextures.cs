@@ -215,6 +215,9 @@ public sealed class ScreenTextures
 
     private static Func<Vector2, float> Shift(Func<Vector2, float> shape, Vector2 by) => q => shape(q - by);
 
+    /// <summary>A picture painted once per run under <paramref name="name"/> and shared after.</summary>
+    public Texture2D Painted(string name, int width, int height, Action<IconPainter> paint) => Make(name, width, height, paint);
+
     private Texture2D Make(string name, Action<IconPainter> paint) => Make(name, IconSize, IconSize, paint);
 
     private Texture2D Make(string name, int width, int height, Action<IconPainter> paint)

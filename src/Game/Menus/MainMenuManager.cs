@@ -2,6 +2,7 @@ using System.Globalization;
 using HeliRescue.Engine.Audio;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Ads;
 using HeliRescue.Game.State;
 
 namespace HeliRescue.Game.Menus;
@@ -160,6 +161,20 @@ public sealed class MainMenuManager : Behaviour
     {
         SoundManager.Instance.PlayAudio(SoundManager.Instance.menuSound);
         Runtime.Services.Links.OpenWebsite();
+    }
+
+    /// <summary>The menu's own interstitial button: the ad SDK's interstitial (if it has loaded), then a new banner.</summary>
+    public void ShowAdMob()
+    {
+        AdMob_Tav.ShowInterstitial();
+        AdMob_Tav.RequestBanner();
+    }
+
+    /// <summary>The menu's own rewarded button; its view pays the main menu.</summary>
+    public void ShowAdMobRewarded()
+    {
+        Data.AdType = Data.MainMenuTarget;
+        AdMob_Tav.ShowRewardedAdmob();
     }
 
     /// <summary>A watched rewarded video pays here while the main menu is in front.</summary>

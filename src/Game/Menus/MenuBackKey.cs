@@ -1,5 +1,6 @@
 using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
+using HeliRescue.Game.Ads;
 
 namespace HeliRescue.Game.Menus;
 
@@ -18,7 +19,8 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape))
+        // Escape over an ad is the ad's.
+        if (!Input.GetKeyDown(KeyCode.Escape) || AdServices.IsShowingAd)
         {
             return;
         }

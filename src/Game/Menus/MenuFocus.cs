@@ -2,6 +2,7 @@ using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Ads;
 using HeliRescue.Game.State;
 
 namespace HeliRescue.Game.Menus;
@@ -40,7 +41,8 @@ public sealed class MenuFocus : Behaviour
 
     protected override void Update()
     {
-        if (controls.Waiting >= 0)
+        // The focus waits behind an ad, so no key presses a button under it.
+        if (controls.Waiting >= 0 || AdServices.IsShowingAd)
         {
             return;
         }

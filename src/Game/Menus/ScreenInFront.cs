@@ -7,6 +7,7 @@ public static class ScreenInFront
 {
     public const int SplashScene = 0;
     public const int GameplayScene = 2;
+    public const int AdTestScene = 3;
 
     public static string Of(Runtime runtime)
     {
@@ -17,6 +18,8 @@ public static class ScreenInFront
                 return "splash";
             case GameplayScene:
                 return "gameplay";
+            case AdTestScene:
+                return "adtest";
         }
 
         if (MainMenuManager.instance is not { } menu)

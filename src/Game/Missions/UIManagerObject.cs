@@ -3,6 +3,7 @@ using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Ads;
 using HeliRescue.Game.State;
 
 namespace HeliRescue.Game.Missions;
@@ -201,6 +202,12 @@ public sealed class UIManagerObject : Behaviour
 
     protected override void Update()
     {
+        // Behind an ad the game stands still; its keys are the ad's.
+        if (AdServices.IsShowingAd)
+        {
+            return;
+        }
+
         var focused = Runtime.WindowStatus.HasFocus;
         var focusLost = hadFocus && !focused;
         hadFocus = focused;

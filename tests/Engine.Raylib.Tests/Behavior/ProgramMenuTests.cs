@@ -11,6 +11,7 @@ public sealed class ProgramMenuTests
     [InlineData(new string[0], 0, "splash")]
     [InlineData(new[] { "--scene", "menu" }, 1, "main")]
     [InlineData(new[] { "--scene", "gameplay" }, 2, "gameplay")]
+    [InlineData(new[] { "--scene", "adtest" }, 3, "adtest")]
     [InlineData(new[] { "--level", "3" }, 2, "gameplay")]
     [InlineData(new[] { "--mode", "free", "--scene", "splash" }, 0, "splash")]
     public void TheFirstSceneIsTheSplashUnlessAChoiceOrASceneIsGiven(string[] options, int scene, string screen)
@@ -31,7 +32,7 @@ public sealed class ProgramMenuTests
         var run = ProgramProcess.Run("--headless", "--scene", "credits");
 
         Assert.Equal(2, run.Status);
-        Assert.Contains("option --scene: \"credits\" is none of splash, menu and gameplay", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("option --scene: \"credits\" is none of splash, menu, gameplay and adtest", run.Errors, StringComparison.Ordinal);
     }
 
     /// <summary>Mission mode, helicopter 1 unlocked for 500 of 1499 coins and chosen, mission 3 opened; the slider sets the volume.</summary>

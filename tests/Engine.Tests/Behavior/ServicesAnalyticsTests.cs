@@ -66,4 +66,37 @@ public sealed class ServicesAnalyticsTests
 
         Assert.Equal(LogLevel.Warning, Assert.Single(engine.Log.Entries).Level);
     }
+
+    /// <summary>At its size the file is set aside, replacing an older one, and a new file begins: no event is lost in the step.</summary>
+    [Fact]
+    public void TheFileIsSetAsideAtItsSizeAndANewOneBegins()
+    {
+        using var engine = new EngineFixture();
+        var analytics = engine.Runtime.Services.Analytics;
+        analytics.Initialize();
+        analytics.RotateBytes = 200;
+
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.True(analytics.ProgressionEvent(ProgressionStatus.Start, "event " + i.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        // A line is about 75 bytes: three fill the file past 200, so the fourth and the seventh start new ones.
+        Assert.Equal(Path.Combine(engine.DataDirectory, AnalyticsService.OlderFileName), analytics.OlderFilePath);
+        Assert.Equal(["event 3", "event 4", "event 5"], Names(analytics.OlderFilePath));
+        Assert.Equal(["event 6"], Names(analytics.FilePath));
+    }
+
+    private static string[] Names(string file)
+    {
+        var lines = File.ReadAllLines(file);
+        var names = new string[lines.Length];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            using var line = JsonDocument.Parse(lines[i]);
+            names[i] = line.RootElement.GetProperty("name").GetString()!;
+        }
+
+        return names;
+    }
 }

@@ -34,6 +34,18 @@ public sealed class ServicesPingTests
         }
     }
 
+    /// <summary>Settled, a ping has its answer (a reply or none) when it is sent, so runs on fixed frames see it in the same frame each time.</summary>
+    [Fact]
+    public void ASettledPingHasItsAnswerWhenItIsSent()
+    {
+        using var engine = new EngineFixture(folder => new RuntimeOptions { DataDirectory = folder, SettlePings = true });
+
+        var request = engine.Runtime.Services.Ping.Start();
+
+        Assert.True(request.IsDone);
+        Assert.Equal(0, engine.Runtime.Time.frameCount);
+    }
+
     [Theory]
     [InlineData("localhost")]
     [InlineData("example.com")]

@@ -2,9 +2,11 @@ using System.Numerics;
 using System.Text.Json;
 using HeliRescue.Engine;
 using HeliRescue.Engine.Input;
-using HeliRescue.Game.Content.Map;
 using HeliRescue.Engine.Physics;
+using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Storage;
+using HeliRescue.Game.Ads;
+using HeliRescue.Game.Content.Map;
 using HeliRescue.Game.Content.Services;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Menus;
@@ -20,7 +22,9 @@ namespace HeliRescue.Game.Tests.Support;
 
 /// <summary>
 /// A runtime for one test with a fresh data folder, exceptions from behaviours rethrown, analytics switched on
-/// and the game's static instances cleared before and after. Every test steps time through
+/// and the game's static instances cleared before and after. The internet counts as not reachable unless the
+/// test says otherwise, so no interstitial comes between a test and its screens; remote settings, when given,
+/// are written to the data folder before the runtime starts. Every test steps time through
 /// <see cref="RuntimeFixture.AdvanceFrames"/> or <see cref="RuntimeFixture.AdvanceSeconds"/>.
 /// </summary>
 public sealed class GameFixture : RuntimeFixture
@@ -31,7 +35,15 @@ public sealed class GameFixture : RuntimeFixture
 
     /// <param name="seed">Seeds the run's random numbers.</param>
     public GameFixture(int seed = 1)
-        : base("helirescue-game-tests", folder => new RuntimeOptions { DataDirectory = folder, RandomSeed = seed, Links = HeliRescueLinks.Create() })
+        : this(InternetReachability.NotReachable, seed: seed)
+    {
+    }
+
+    /// <param name="reachability">What the internet's reachability reports.</param>
+    /// <param name="remoteSettings">The remote settings file's text, or null for none.</param>
+    /// <param name="seed">Seeds the run's random numbers.</param>
+    public GameFixture(InternetReachability reachability, string? remoteSettings = null, int seed = 1)
+        : base("helirescue-game-tests", folder => Options(folder, reachability, remoteSettings, seed))
     {
         ResetStatics();
         Runtime.Services.Analytics.Initialize();
@@ -148,8 +160,27 @@ public sealed class GameFixture : RuntimeFixture
         ResetStatics();
     }
 
+    private static RuntimeOptions Options(string folder, InternetReachability reachability, string? remoteSettings, int seed)
+    {
+        if (remoteSettings != null)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, RemoteSettings.DefaultFileName), remoteSettings);
+        }
+
+        return new RuntimeOptions
+        {
+            DataDirectory = folder,
+            RandomSeed = seed,
+            Links = HeliRescueLinks.Create(),
+            Reachability = reachability,
+            SettlePings = true,
+        };
+    }
+
     private static void ResetStatics()
     {
+        AdServices.Clear();
         SoundManager.ClearInstance();
         UIManagerObject.ClearInstance();
         LevelManger.ClearInstance();

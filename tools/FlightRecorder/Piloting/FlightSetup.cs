@@ -35,7 +35,8 @@ public sealed record FlightSetup(string Mode, int? Mission, int Helicopter)
     /// <summary>The command line that replays <paramref name="script"/> for <paramref name="frames"/> frames.</summary>
     public string ReplayCommand(string script, int frames)
     {
-        var mission = Mission is { } number ? $" --level {Text(number)} --unlocked {Text(number)}" : string.Empty;
+        // A mission ends with its level-end ad, so its replay counts the internet as reachable on every machine.
+        var mission = Mission is { } number ? $" --level {Text(number)} --unlocked {Text(number)} --network on" : string.Empty;
         return $"dotnet run --project src/HeliRescue -- --headless --mode {Mode}{mission} --heli {Text(Helicopter)} --frames {Text(frames)} --input-script {script}";
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HeliRescue.Engine;
+using HeliRescue.Engine.Services;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Levels;
@@ -54,7 +55,12 @@ public sealed class Pilot
         var data = Path.Combine(Path.GetTempPath(), "helirescue-flight-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data });
+            using var runtime = new Runtime(new RuntimeOptions
+            {
+                DataDirectory = data,
+                Reachability = plan.Setup.Mission != null ? InternetReachability.ReachableViaLocalAreaNetwork : null,
+                SettlePings = true,
+            });
             return new Pilot(runtime, plan).Fly();
         }
         finally
@@ -76,6 +82,7 @@ public sealed class Pilot
         size = HelicopterSize.Of(heli);
         way = new Way(new Corridor(runtime.Physics, size, heli.Layer));
         var autopilot = new Autopilot(Airframe.Of(controller), heli.Transform.Position.Y);
+        var ads = new AdCloser(runtime, script);
         var landedAt = -1;
         var hoverAt = -1;
         var lastYaw = heli.Transform.EulerAnglesWorld.Y;
@@ -108,6 +115,7 @@ public sealed class Pilot
 
             controls.ReleaseDue(frame);
             host.Run(1, feed, frame);
+            ads.CloseWhenAllowed();
             hoverAt = leg == FlightLeg.Hovering ? (hoverAt < 0 ? frame : hoverAt) : -1;
             var settledAt = landedAt >= 0 ? landedAt : hoverAt;
             if (settledAt >= 0 && plan.IsOver(frame - settledAt))
