@@ -27,6 +27,15 @@ public sealed class Minimap : Behaviour
     private MinimapMarkers[] kinds = [];
 
     [NotCopied]
+    private MinimapMarkers? padMarks;
+
+    [NotCopied]
+    private MinimapMarkers? coinMarks;
+
+    [NotCopied]
+    private MinimapMarkers? ringMarks;
+
+    [NotCopied]
     private RectLayout? frame;
 
     [NotCopied]
@@ -79,6 +88,12 @@ public sealed class Minimap : Behaviour
     /// <summary>The projection the map was last drawn with.</summary>
     public MinimapProjection Projection => projection;
 
+    public MinimapMarkers PadMarks => padMarks ?? throw new InvalidOperationException("The minimap has not woken yet.");
+
+    public MinimapMarkers CoinMarks => coinMarks ?? throw new InvalidOperationException("The minimap has not woken yet.");
+
+    public MinimapMarkers RingMarks => ringMarks ?? throw new InvalidOperationException("The minimap has not woken yet.");
+
     /// <summary>Switches between north up and turning with the helicopter, and saves the choice.</summary>
     public void ToggleNorthUp()
     {
@@ -90,12 +105,10 @@ public sealed class Minimap : Behaviour
     {
         frame = GetComponent<RectLayout>();
         place = frame?.AnchoredPosition ?? Vector2.Zero;
-        kinds =
-        [
-            new MinimapMarkers(Pads, PadMarkers),
-            new MinimapMarkers(Coins, CoinMarkers),
-            new MinimapMarkers(Rings, RingMarkers),
-        ];
+        padMarks = new MinimapMarkers(Pads, PadMarkers);
+        coinMarks = new MinimapMarkers(Coins, CoinMarkers);
+        ringMarks = new MinimapMarkers(Rings, RingMarkers);
+        kinds = [padMarks, coinMarks, ringMarks];
     }
 
     protected override void Start() => NorthUp = Runtime.Preferences.GetMinimapNorthUp();
