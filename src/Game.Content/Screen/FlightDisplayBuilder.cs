@@ -112,6 +112,10 @@ public static class FlightDisplayBuilder
     private static Text Reading(UiKit kit, Engine.Objects.GameObject display, string name, string caption, Vector2 corner, float x, TextAnchor alignment)
     {
         kit.Label(name + "Caption", display, caption, 15, alignment, corner, new Vector2(x, -8f), new Vector2(100f, 20f), UiPalette.SoftText);
-        return kit.Label(name + "Text", display, "0", 24, alignment, corner, new Vector2(x, -30f), new Vector2(100f, 32f));
+        var value = kit.Label(name + "Text", display, "0", 24, alignment, corner, new Vector2(x, -30f), new Vector2(100f, 32f));
+
+        // A reading stays on its line; the widest ones ("-12.5 m/s") only just overflow into the gap beside them.
+        value.Wrap = false;
+        return value;
     }
 }

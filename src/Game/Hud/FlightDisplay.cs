@@ -44,7 +44,7 @@ public sealed class FlightDisplay : Behaviour
     public float TrackLength = 300f;
 
     /// <summary>The engine force of a full gauge.</summary>
-    public float GaugeForce = 25f;
+    public float GaugeForce = 32f;
 
     /// <summary>Shown while any contact would be a crash.</summary>
     public GameObject CrashWarning = null!;
