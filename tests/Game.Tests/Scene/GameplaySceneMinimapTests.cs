@@ -139,6 +139,47 @@ public sealed class GameplaySceneMinimapTests
         Assert.False(game.Runtime.Objects.FindByName("Minimap")!.ActiveSelf);
     }
 
+    [Fact]
+    public void ClickingTheMapTurnsItNorthUpAndTheChoiceIsKeptAtTheNextLoad()
+    {
+        using var game = new GameFixture();
+        game.LoadRealGameplay(GameMode.Free);
+        Assert.False(game.Runtime.Objects.FindObjectOfType<Minimap>()!.NorthUp);
+
+        game.Click("Minimap");
+        game.AdvanceFrames(1);
+        Assert.True(game.Runtime.Objects.FindObjectOfType<Minimap>()!.NorthUp);
+
+        game.LoadRealGameplay(GameMode.Free);
+        var reloaded = game.Runtime.Objects.FindObjectOfType<Minimap>()!;
+        Assert.True(reloaded.NorthUp);
+        Assert.Equal(0f, reloaded.Map.Window!.Value.Angle);
+    }
+
+    /// <summary>The time-up banner lies over the map's corner: while it shows, the map steps down below it, and comes back when it goes.</summary>
+    [Fact]
+    public void TheMapStepsAsideWhileTheTimeUpBannerShows()
+    {
+        using var game = new GameFixture();
+        game.LoadRealGameplay(GameMode.Challange, level: 3);
+        game.CloseObjectiveAndSkipIntro();
+        var frame = game.Runtime.Objects.FindByName("Minimap")!.GetComponent<Engine.Ui.RectLayout>()!;
+        var banner = game.Runtime.Objects.FindByName("TimeUpPanel")!;
+        var place = frame.AnchoredPosition;
+
+        game.Runtime.Objects.FindObjectOfType<Missions.TimeController>()!.starton_failtime();
+        game.AdvanceSeconds(10.5f);
+        Assert.True(banner.ActiveSelf);
+        var minimap = game.Runtime.Objects.FindObjectOfType<Minimap>()!;
+        Assert.Equal(place - new Vector2(0f, minimap.BannerDrop), frame.AnchoredPosition);
+        Assert.True(frame.GetComponent<Engine.Ui.Image>()!.ScreenRect.Y >= banner.GetComponent<Engine.Ui.Image>()!.ScreenRect.Bottom, "the map still lies under the banner");
+
+        game.Click("MoreTimeButton");
+        game.AdvanceFrames(1);
+        Assert.False(banner.ActiveSelf);
+        Assert.Equal(place, frame.AnchoredPosition);
+    }
+
     /// <summary>The target of a place, the marker set that marks it and its index there: an airbase pad by its number or the first free-mode coin.</summary>
     private static (Transform Target, MinimapMarkers Markers, int Index) Place(GameFixture game, Minimap minimap, string place)
     {
