@@ -21,10 +21,10 @@ public sealed class HelicopterController : Behaviour
     /// <summary>Objects on this layer are landing ground.</summary>
     public const int LandingGroundLayer = 14;
 
-    /// <summary>A contact crashes with more engine force than this...</summary>
+    /// <summary>A contact with more engine force than this, and the stick further forward than <see cref="CrashStick"/>, is a crash.</summary>
     public const float CrashForce = 12f;
 
-    /// <summary>...together with the stick pushed further forward than this.</summary>
+    /// <summary>The crash rule's forward-stick limit; see <see cref="CrashForce"/>.</summary>
     public const float CrashStick = 0.5f;
 
     private static readonly WaitForSeconds PickerLevelDelay = new(0.2f);

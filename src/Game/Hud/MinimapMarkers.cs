@@ -22,8 +22,6 @@ public sealed class MinimapMarkers
         this.markers = markers;
     }
 
-    public int Count => targets.Length;
-
     public RectLayout MarkerOf(int index) => markers[index];
 
     /// <summary>Places the markers of the targets in play that the map shows and hides the rest.</summary>
