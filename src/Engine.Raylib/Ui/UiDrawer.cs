@@ -19,6 +19,8 @@ public sealed class UiDrawer : IDisposable
     private readonly List<TextLine> lines = new(16);
     private readonly Vector2[] fanPoints = new Vector2[FillGeometry.MaxRadialPoints];
     private readonly Vector2[] fanUvs = new Vector2[FillGeometry.MaxRadialPoints];
+    private readonly Vector2[] quadPoints = new Vector2[TurnedQuad.Corners];
+    private readonly Vector2[] quadUvs = new Vector2[TurnedQuad.Corners];
 
     public UiDrawer(UiFont font)
     {
@@ -97,6 +99,13 @@ public sealed class UiDrawer : IDisposable
 
         var tint = UiColors.ToRaylib(color);
         var texture = image.Texture != null ? textures.Get(image.Texture) : 0u;
+        if (image.Rotation != 0f || image.Window.HasValue)
+        {
+            TurnedQuad.Build(rect, image.Rotation, image.Window, quadPoints, quadUvs);
+            UiPainter.Quad(quadPoints, quadUvs, texture, tint);
+            return;
+        }
+
         if (image.FillMethod == ImageFillMethod.Radial360)
         {
             var count = FillGeometry.Radial(rect, image.FillOrigin, image.FillClockwise, image.FillAmount, fanPoints, fanUvs);

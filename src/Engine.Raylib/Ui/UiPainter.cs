@@ -33,6 +33,22 @@ internal static class UiPainter
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>A quad of any shape, its corners in raylib's order (counter-clockwise on the screen).</summary>
+    public static void Quad(ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, uint texture, RColor color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < 4; i++)
+        {
+            Vertex(corners[i], uvs[i]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>Triangles from <paramref name="points"/>[0] to each edge of the outline that follows it.</summary>
     public static void Fan(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, uint texture, RColor color)
     {

@@ -28,6 +28,15 @@ public sealed class Image : UiElement
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Turns the drawn picture about the centre of its rectangle, in degrees clockwise on the screen. A turned or
+    /// windowed image is drawn whole: its fill does not apply.
+    /// </summary>
+    public float Rotation { get; set; }
+
+    /// <summary>The part of the texture shown; null shows all of it.</summary>
+    public TextureWindow? Window { get; set; }
+
     /// <summary>Keeps the texture's proportions, centred in the rectangle (see <see cref="DrawRect"/>).</summary>
     public bool PreserveAspect { get; set; }
 

@@ -53,6 +53,7 @@ public static class GameplayScene
         ShowDropWaterInFireMissions(content.Missions, content.Screen);
         var levelManager = WireLevelManager(runtime, content);
         WireScreen(content.Screen, content.Missions, levelManager);
+        HudWiring.Wire(content);
         IntroWiring.Wire(content.Intros, content.IntroOverlay, content.Screen);
         RaceWiring.Wire(content.Race, content.RaceBoard);
         EnvironmentWiring.Dress(runtime, content.Map, IntroCameras(content.Intros));

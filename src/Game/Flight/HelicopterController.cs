@@ -22,6 +22,12 @@ public sealed class HelicopterController : Behaviour
     /// <summary>Objects on this layer are landing ground.</summary>
     public const int LandingGroundLayer = 14;
 
+    /// <summary>A contact with more engine force than this, and the stick further forward than <see cref="CrashStick"/>, is a crash.</summary>
+    public const float CrashForce = 12f;
+
+    /// <summary>The crash rule's forward-stick limit; see <see cref="CrashForce"/>.</summary>
+    public const float CrashStick = 0.5f;
+
     private static readonly WaitForSeconds PickerLevelDelay = new(0.2f);
     private static readonly WaitForSeconds DrainStep = new(0.05f);
 
@@ -141,6 +147,27 @@ public sealed class HelicopterController : Behaviour
         }
     }
 
+    /// <summary>Whether any contact now would be a crash: the rule a contact is judged by, while the flight model runs.</summary>
+    public bool WouldCrashOnContact => Enabled && IsCrash(_engineForce, hMove);
+
+    /// <summary>
+    /// The engine force that would hold the helicopter's height where it is now, tilted as it is (lift pushes along
+    /// the body's own up axis); infinite at or above the lift ceiling and while the body is on its side.
+    /// </summary>
+    public float HoverForce
+    {
+        get
+        {
+            var body = HelicopterModel.Transform;
+            var upright = Vector3.Transform(Vector3.UnitY, body.Rotation).Y;
+            var share = LiftShare(body.Position.Y) * upright;
+            return share > 0f ? -Runtime.Physics.Gravity.Y / share : float.PositiveInfinity;
+        }
+    }
+
+    /// <summary>The crash rule: too much engine force with the stick pushed too far forward, both strictly.</summary>
+    public static bool IsCrash(float engineForce, Vector2 stick) => engineForce > CrashForce && stick.Y > CrashStick;
+
     /// <summary>One step of the height glide: ever faster toward <see cref="targetHeight"/>.</summary>
     public void HandleHeight()
     {
@@ -246,7 +273,7 @@ public sealed class HelicopterController : Behaviour
         }
 
         IsOnGround = true;
-        if (_engineForce > 12f && hMove.Y > 0.5f)
+        if (IsCrash(_engineForce, hMove))
         {
             FireEffect.SetActive(true);
             EngineForce = 0f;
@@ -334,11 +361,13 @@ public sealed class HelicopterController : Behaviour
 
     private void LiftProcess()
     {
-        var height = HelicopterModel.Transform.Position.Y;
-        var share = 1f - GameMath.Clamp01(height / EffectiveHeight);
+        var share = LiftShare(HelicopterModel.Transform.Position.Y);
         var lift = GameMath.Lerp(0f, _engineForce, share) * HelicopterModel.Mass;
         HelicopterModel.AddRelativeForce(new Vector3(0f, lift, 0f));
     }
+
+    /// <summary>The share of the engine force that lifts at this height: all of it at 0, none at the lift ceiling.</summary>
+    private float LiftShare(float height) => 1f - GameMath.Clamp01(height / EffectiveHeight);
 
     private void MoveProcess()
     {

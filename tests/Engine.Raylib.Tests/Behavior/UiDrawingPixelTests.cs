@@ -135,13 +135,7 @@ public sealed class UiDrawingPixelTests
     public void TexturesShowUprightInQuadsAndFansAndTintedByTheImageColour()
     {
         using var host = HostFixture.WithWindow();
-        var picture = new Texture2D(2, 2) { Filter = TextureFilter.Point, Wrap = TextureWrap.Clamp };
-
-        // Rows count from the bottom: row 1 is the top of the picture.
-        picture.SetPixel(0, 1, HeliRescue.Engine.Rendering.Color.Red);
-        picture.SetPixel(1, 1, HeliRescue.Engine.Rendering.Color.Green);
-        picture.SetPixel(0, 0, HeliRescue.Engine.Rendering.Color.Blue);
-        picture.SetPixel(1, 0, HeliRescue.Engine.Rendering.Color.White);
+        var picture = Quarters();
         var canvas = UiScene.Canvas(host);
         var images = new List<Image>();
         foreach (var (x, radial) in new[] { (100f, true), (400f, false), (700f, true) })
@@ -166,6 +160,60 @@ public sealed class UiDrawingPixelTests
         pixels = host.DrawAndRead();
         Assert.True(PixelCounts.Near(pixels.At(450, 150), new RColor(128, 0, 0, 255)), pixels.At(450, 150).ToString());
         Assert.True(PixelCounts.Near(pixels.At(550, 250), new RColor(128, 117, 2, 255)), pixels.At(550, 250).ToString());
+    }
+
+    /// <summary>
+    /// The 2 × 2 picture (red, green over blue, white) turned on the screen or seen through a window of it: the
+    /// quarters' colours, top-left, top-right, bottom-left, bottom-right. A window turned counter-clockwise in the
+    /// picture shows it turned clockwise on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(90f, false, 0f, "BRWG")]
+    [InlineData(180f, false, 0f, "WBGR")]
+    [InlineData(-90f, false, 0f, "GWRB")]
+    [InlineData(0f, true, 90f, "BRWG")]
+    [InlineData(0f, true, 0f, "RGBW")]
+    [InlineData(90f, true, -90f, "RGBW")]
+    public void TurnedAndWindowedPicturesShowTheirQuartersWhereTheTurnPutsThem(float rotation, bool windowed, float windowAngle, string quarters)
+    {
+        using var host = HostFixture.WithWindow();
+        var picture = Quarters();
+        var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(400, 100, 200, 200), HeliRescue.Engine.Rendering.Color.White);
+        image.Texture = picture;
+        image.Rotation = rotation;
+        image.Window = windowed ? new TextureWindow(new Vector2(0.5f), Vector2.One, windowAngle) : null;
+
+        var pixels = host.DrawAndRead();
+
+        var at = new[] { (450, 150), (550, 150), (450, 250), (550, 250) };
+        for (var i = 0; i < at.Length; i++)
+        {
+            var expected = quarters[i] switch
+            {
+                'R' => Red,
+                'G' => new RColor(0, 255, 0, 255),
+                'B' => new RColor(0, 0, 255, 255),
+                _ => new RColor(255, 255, 255, 255),
+            };
+            Assert.Equal(expected, pixels.At(at[i].Item1, at[i].Item2));
+        }
+
+        Assert.Equal(new RColor(0, 0, 0, 255), pixels.At(380, 200));
+    }
+
+    /// <summary>A window onto a quarter of the picture fills the whole image with that quarter.</summary>
+    [Fact]
+    public void AWindowOntoAQuarterFillsTheImageWithIt()
+    {
+        using var host = HostFixture.WithWindow();
+        var picture = Quarters();
+        var image = UiScene.Image(host, UiScene.Canvas(host), new UiRect(400, 100, 200, 200), HeliRescue.Engine.Rendering.Color.White);
+        image.Texture = picture;
+        image.Window = new TextureWindow(new Vector2(0.75f), new Vector2(0.3f), 30f);
+
+        var pixels = host.DrawAndRead();
+
+        Assert.Equal(40000, PixelCounts.Inside(pixels, new UiRect(400, 100, 200, 200), c => c.G == 255 && c.B == 0));
     }
 
     [Fact]
@@ -246,4 +294,15 @@ public sealed class UiDrawingPixelTests
     private static bool IsInk(RColor color) => color.R > 40 || color.G > 40 || color.B > 40;
 
     private static bool IsRed(RColor color) => color.R > 200 && color.G < 40 && color.B < 40;
+
+    /// <summary>A 2 × 2 picture: red and green over blue and white (rows count from the bottom, so row 1 is the top).</summary>
+    private static Texture2D Quarters()
+    {
+        var picture = new Texture2D(2, 2) { Filter = TextureFilter.Point, Wrap = TextureWrap.Clamp };
+        picture.SetPixel(0, 1, HeliRescue.Engine.Rendering.Color.Red);
+        picture.SetPixel(1, 1, HeliRescue.Engine.Rendering.Color.Green);
+        picture.SetPixel(0, 0, HeliRescue.Engine.Rendering.Color.Blue);
+        picture.SetPixel(1, 0, HeliRescue.Engine.Rendering.Color.White);
+        return picture;
+    }
 }

@@ -55,4 +55,32 @@ public sealed class FrameAllocationTests
         Assert.All(join.rivals, r => Assert.False(r.Finished));
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>A mission flown fast and low: the flight display's readings and crash warning, and the minimap north up with its goal, every frame.</summary>
+    [Fact]
+    public void TheFlightDisplayAndMinimapAllocateNothingPerFrame()
+    {
+        using var game = new GameFixture();
+        var scene = game.LoadRealGameplay(GameMode.Challange, level: 3);
+        game.Log.Dispose();
+        game.CloseObjectiveAndSkipIntro();
+        game.Script.KeyDown(Hud.HudKeys.OrientationKey);
+        game.AdvanceFrames(1);
+        game.Script.KeyUp(Hud.HudKeys.OrientationKey);
+        scene.Teleport(new System.Numerics.Vector3(-120f, 35f, -470f));
+        scene.Controller.EngineForce = 16f;
+        game.Script.SetAxis(InputNames.Vertical, 0.8f);
+        game.Script.SetAxis(InputNames.Horizontal, 0.5f);
+        game.AdvanceFrames(30);
+
+        var display = game.Runtime.Objects.FindObjectOfType<Hud.FlightDisplay>()!;
+        var minimap = game.Runtime.Objects.FindObjectOfType<Hud.Minimap>()!;
+        var allocated = Allocations.OfSteadyRuns(() => game.AdvanceFrames(60));
+
+        Assert.True(scene.Controller.Enabled);
+        Assert.True(display.CrashWarning.ActiveSelf);
+        Assert.True(minimap.NorthUp);
+        Assert.True(minimap.GoalMarker.GameObject.ActiveSelf);
+        Assert.Equal(0, allocated);
+    }
 }
