@@ -11,6 +11,7 @@ using HeliRescue.Game.Menus;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Carrying;
 using HeliRescue.Game.Missions.FireFighting;
+using HeliRescue.Game.Missions.Lesson;
 using HeliRescue.Game.Missions.Navigation;
 
 namespace HeliRescue.Game.Content.Scenes;
@@ -46,6 +47,11 @@ public static class GameplayScene
         WireMissions(content.Missions, content.Screen);
         ShowDropWaterInFireMissions(content.Missions, content.Screen);
         var levelManager = WireLevelManager(runtime, content);
+        content.Screen.TutorialPanel.AddComponent<ClearOfHelicopter>(c =>
+        {
+            c.Spots = [.. GameplayScreenBuilder.LessonSpots];
+            c.levels = levelManager;
+        });
         WireScreen(content.Screen, content.Missions, levelManager);
         IntroWiring.Wire(content.Intros, content.IntroOverlay, content.Screen);
         RaceWiring.Wire(content.Race, content.RaceBoard);
