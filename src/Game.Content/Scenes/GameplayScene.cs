@@ -61,8 +61,8 @@ public static class GameplayScene
     {
         var root = rig.Root;
         var panel = root.AddComponent<ControlPanel>(p => p.MusicSound = music);
-        var main = rig.MainRotor.AddComponent<HeliRotorController>(r => r.RotateAxis = (Axis)(int)rig.MainRotorAxis);
-        var tail = rig.TailRotor.AddComponent<HeliRotorController>(r => r.RotateAxis = (Axis)(int)rig.TailRotorAxis);
+        var main = RotorWiring.Spin(rig.MainRotor, rig.MainRotorAxis, rig.MainRotorDisc, HelicopterController.MainRotorFlightSpeed);
+        var tail = RotorWiring.Spin(rig.TailRotor, rig.TailRotorAxis, rig.TailRotorDisc, HelicopterController.TailRotorFlightSpeed);
         root.AddComponent<HelicopterController>(h =>
         {
             h.HelicopterSound = rig.EngineSound;
