@@ -35,7 +35,15 @@ public static class GameplayScene
         var runtime = context.Runtime;
         var content = GameplayContentBuilder.Build(runtime);
         var music = SoundRig.Ensure(runtime);
-        content.Map.CameraRig.AddComponent<FollowTargetCamera>();
+        var follow = content.Map.CameraRig.AddComponent<FollowTargetCamera>();
+        content.Map.MainCamera.GameObject.AddComponent<SpeedFraming>(f =>
+        {
+            f.Rig = follow;
+            f.RestOffset = EnvironmentBuilder.CameraOffset;
+            f.RestPitch = EnvironmentBuilder.CameraPitch;
+            f.FastOffset = EnvironmentBuilder.FastCameraOffset;
+            f.FastPitch = EnvironmentBuilder.FastCameraPitch;
+        });
         WaterFlow.Animate(content.Map);
 
         for (var i = 0; i < content.Helicopters.Count; i++)
