@@ -24,10 +24,10 @@ public sealed class LevelManger : Behaviour
     /// <summary>Lift ceiling in missions.</summary>
     public const float MissionCeiling = 40f;
 
-    private static readonly WaitForSeconds CoinRespawnPeriod = new(8f);
     /// <summary>Real seconds from one typed character to the next.</summary>
     public const float TypingStep = 0.07f;
 
+    private static readonly WaitForSeconds CoinRespawnPeriod = new(8f);
     private static readonly WaitForSeconds FirstLineDelay = new(1.5f);
     private static readonly WaitForSeconds LineTime = new(7f);
     private static readonly WaitForSeconds PraiseTime = new(3f);

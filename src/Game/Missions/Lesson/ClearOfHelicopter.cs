@@ -6,9 +6,10 @@ using HeliRescue.Engine.Ui;
 namespace HeliRescue.Game.Missions.Lesson;
 
 /// <summary>
-/// Keeps a screen panel off the helicopter: the panel stays where it stands while the helicopter's picture (every
-/// part it shows, the arrow over it included) keeps clear of it, and otherwise moves to the first of its spots that
-/// is clear, or the one it covers least. Checked every frame after the camera has moved.
+/// Keeps a screen panel off the helicopter: the panel stands on the first of its spots that the helicopter's picture
+/// (the points of every part it shows, the arrow over it included) keeps clear of, or else on the one it covers
+/// least. It goes back to a spot it prefers only once the helicopter is well away from it, and otherwise stays put
+/// while it can. Checked every frame after the camera has moved.
 /// </summary>
 public sealed class ClearOfHelicopter : Behaviour
 {
