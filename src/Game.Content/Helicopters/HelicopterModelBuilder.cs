@@ -98,7 +98,7 @@ public static class HelicopterModelBuilder
         var (shadow, shadowSize) = HelicopterShadowBuilder.Build(runtime, profile);
         return new HelicopterRig(
             profile, frame, root, rigidbody, colliders, bodyRenderer,
-            mainRotor, RotorAxis.Y, tailRotor, twin ? RotorAxis.Y : frame.TailRotorAxis, engine,
+            mainRotor.Rotor, mainRotor.Disc, RotorAxis.Y, tailRotor.Rotor, tailRotor.Disc, twin ? RotorAxis.Y : frame.TailRotorAxis, engine,
             fire, flames, picker, hook, hookTrigger,
             water.Gear, water.Tank, water.Body, water.Trigger, water.Drops, water.Sound, water.Pour, water.Splash, water.Intake,
             coin, sparks, chime, simple, fireTarget, arrow, shadow, shadowSize, wind, ringBurst);
@@ -114,7 +114,7 @@ public static class HelicopterModelBuilder
         return root;
     }
 
-    private static (Material Paint, MeshRenderer Body, GameObject MainRotor, GameObject TailRotor) AddShape(Runtime runtime, HelicopterProfile profile, HelicopterFrame frame, GameObject root)
+    private static (Material Paint, MeshRenderer Body, RotorParts Main, RotorParts Tail) AddShape(Runtime runtime, HelicopterProfile profile, HelicopterFrame frame, GameObject root)
     {
         var look = profile.Look;
         var (bodyMesh, lightsMesh) = HelicopterBodyMesh.Build(profile, frame);
@@ -132,21 +132,27 @@ public static class HelicopterModelBuilder
             r.CastShadows = false;
         });
 
-        var mainRotor = Child(runtime, "MainRotor", root, frame.MainRotorHub);
-        mainRotor.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = RotorMesh.Main(look.Blades, look.RotorRadius);
-            r.SharedMaterial = paint;
-        });
+        var main = AddRotor(runtime, root, "MainRotor", frame.MainRotorHub, RotorMesh.Main(look.Blades, look.RotorRadius), paint);
+        var mainDisc = RotorDiscBuilder.Add(runtime, root, "MainRotorDisc", frame.MainRotorHub, look.Blades, look.RotorRadius, RotorAxis.Y);
         var twin = profile.Kind == AirframeKind.TwinRotor;
-        var tailRotor = Child(runtime, twin ? "RearRotor" : "TailRotor", root, frame.TailRotorHub);
-        tailRotor.AddComponent<MeshRenderer>(r =>
+        var tailBlades = twin ? look.Blades : profile.Kind == AirframeKind.Executive ? 7 : look.Blades > 3 ? 4 : 2;
+        var tailMesh = twin ? RotorMesh.Main(look.Blades, look.RotorRadius) : RotorMesh.Tail(tailBlades, frame.TailRotorRadius);
+        var tail = AddRotor(runtime, root, twin ? "RearRotor" : "TailRotor", frame.TailRotorHub, tailMesh, paint);
+        var tailDisc = twin
+            ? RotorDiscBuilder.Add(runtime, root, "RearRotorDisc", frame.TailRotorHub, tailBlades, look.RotorRadius, RotorAxis.Y)
+            : RotorDiscBuilder.Add(runtime, root, "TailRotorDisc", frame.TailRotorHub, tailBlades, frame.TailRotorRadius, frame.TailRotorAxis);
+        return (paint, bodyRenderer, new RotorParts(main, mainDisc), new RotorParts(tail, tailDisc));
+    }
+
+    private static GameObject AddRotor(Runtime runtime, GameObject root, string name, Vector3 hub, Mesh mesh, Material paint)
+    {
+        var rotor = Child(runtime, name, root, hub);
+        rotor.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = twin ? RotorMesh.Main(look.Blades, look.RotorRadius) : RotorMesh.Tail(profile.Kind == AirframeKind.Executive ? 7 : look.Blades > 3 ? 4 : 2, frame.TailRotorRadius);
+            r.Mesh = mesh;
             r.SharedMaterial = paint;
         });
-
-        return (paint, bodyRenderer, mainRotor, tailRotor);
+        return rotor;
     }
 
     /// <summary>Every part of the helicopter on its own layer, so rays looking for the ground pass through it.</summary>

@@ -7,7 +7,7 @@ namespace HeliRescue.Game.Content.Helicopters;
 
 /// <summary>
 /// One built helicopter and every part its behaviours drive: the body and its colliders, both rotors with their
-/// spin axes, the engine and wind sounds, the crash fire, the hook on its rope (<see cref="Hook"/> is the trigger that
+/// spin axes and blurred discs, the engine and wind sounds, the crash fire, the hook on its rope (<see cref="Hook"/> is the trigger that
 /// takes loads), the water bucket on its own kinematic body (its first child the pouring water, with the splash where it lands, and the scooping spray), the pickup effect with its chime, the burst a passed ring gives off, the two camera
 /// anchors, the pointing arrow and the ground shadow (at the scene's root, <see cref="ShadowSize"/> wide). The
 /// root's origin is on the ground under the skids.
@@ -20,8 +20,10 @@ public sealed record HelicopterRig(
     IReadOnlyList<Collider> Colliders,
     MeshRenderer BodyRenderer,
     GameObject MainRotor,
+    MeshRenderer MainRotorDisc,
     RotorAxis MainRotorAxis,
     GameObject TailRotor,
+    MeshRenderer TailRotorDisc,
     RotorAxis TailRotorAxis,
     AudioSource EngineSound,
     GameObject FireEffect,

@@ -4,11 +4,63 @@ using HeliRescue.Game.Content.Assets;
 
 namespace HeliRescue.Game.Content.Helicopters;
 
-/// <summary>Rotor meshes: a hub and its blades, built around the spin axis so that turning the object spins them.</summary>
+/// <summary>
+/// Rotor meshes: a hub and its blades, built around the spin axis so that turning the object spins them, and the
+/// blurred disc a spinning rotor shows instead.
+/// </summary>
 public static class RotorMesh
 {
+    private const int DiscSegments = 48;
+
     private static readonly Color Blade = new(0.18f, 0.19f, 0.21f);
     private static readonly Color Tip = new(0.98f, 0.82f, 0.1f);
+
+    /// <summary>
+    /// The blur of <paramref name="blades"/> blades of <paramref name="radius"/> spinning about <paramref name="axis"/>:
+    /// a see-through disc, darker just behind each blade's place and fading round to the next (the streaks), with
+    /// the tips' colour as a ring at the rim and a dark cap over the hub. Its alpha is in the vertex colours; drawn
+    /// with a blended, double-sided material.
+    /// </summary>
+    public static Mesh Disc(int blades, float radius, RotorAxis axis)
+    {
+        var hub = MathF.Min(0.35f, radius * 0.3f);
+        // Rings repeated at the hub and at the tip band give those edges a sharp change of colour.
+        var rings = new[] { hub, hub, radius * 0.55f, radius * 0.86f, radius * 0.86f, radius };
+        var build = new MeshBuilder();
+        var centre = build.AddVertex(Vector3.Zero, Vector3.UnitY, Vector2.Zero, Blade.WithAlpha(0.9f));
+        var first = build.VertexCount;
+        for (var segment = 0; segment < DiscSegments; segment++)
+        {
+            var angle = segment * 2f * MathF.PI / DiscSegments;
+            var along = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            var behind = (segment * blades / (float)DiscSegments) % 1f;
+            var streak = (1f - behind) * (1f - behind);
+            for (var ring = 0; ring < rings.Length; ring++)
+            {
+                build.AddVertex(along * rings[ring], Vector3.UnitY, Vector2.Zero, DiscColor(ring, streak));
+            }
+        }
+
+        for (var segment = 0; segment < DiscSegments; segment++)
+        {
+            var here = first + (segment * rings.Length);
+            var next = first + ((segment + 1) % DiscSegments * rings.Length);
+            build.AddFacingTriangle(centre, here, next);
+            for (var ring = 0; ring + 1 < rings.Length; ring++)
+            {
+                build.AddFacingQuad(here + ring, here + ring + 1, next + ring + 1, next + ring);
+            }
+        }
+
+        var disc = build.ToMesh("Rotor Disc");
+        var turn = axis switch
+        {
+            RotorAxis.X => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f),
+            RotorAxis.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+            _ => Quaternion.Identity,
+        };
+        return MeshKit.Merge("Rotor Disc", MeshPart.At(disc, Vector3.Zero, turn, Vector3.One));
+    }
 
     /// <summary>A main rotor turning about y: <paramref name="blades"/> blades of <paramref name="radius"/>.</summary>
     public static Mesh Main(int blades, float radius)
@@ -22,7 +74,8 @@ public static class RotorMesh
         var box = MeshKit.Box(1f);
         for (var i = 0; i < blades; i++)
         {
-            var turn = Placement.Yaw(i * 360f / blades);
+            // Half a spacing off the nose, so at rest no blade lies end-on to the chase camera (two lie crosswise).
+            var turn = Placement.Yaw((i + 0.5f) * 360f / blades);
             var along = Vector3.Transform(Vector3.UnitZ, turn);
             parts.Add(MeshPart.At(box, along * (radius * 0.5f), turn * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.06f), new Vector3(chord, 0.06f, radius - 0.3f), Blade));
             parts.Add(MeshPart.At(box, along * (radius - 0.35f), turn, new Vector3(chord * 1.02f, 0.065f, 0.5f), Tip));
@@ -30,6 +83,14 @@ public static class RotorMesh
 
         return MeshKit.Merge("Main Rotor", [.. parts]);
     }
+
+    /// <summary>How a ring of the disc looks, <paramref name="streak"/> 1 just behind a blade and 0 just before the next.</summary>
+    private static Color DiscColor(int ring, float streak) => ring switch
+    {
+        0 => Blade.WithAlpha(0.9f),
+        4 or 5 => Tip.WithAlpha(0.3f + (0.4f * streak)),
+        _ => Blade.WithAlpha(0.1f + (0.45f * streak)),
+    };
 
     /// <summary>A tail rotor turning about x: blades in the object's y-z plane.</summary>
     public static Mesh Tail(int blades, float radius)

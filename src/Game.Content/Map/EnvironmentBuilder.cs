@@ -22,6 +22,16 @@ public static class EnvironmentBuilder
     /// </summary>
     public static readonly Vector3 CameraOffset = new(0f, 7.5f, -23f);
 
+    /// <summary>
+    /// How far down the camera looks in fast forward flight: nearly level. The nose-down helicopter drags its anchor
+    /// (and so the rig) lower and the rig trails further behind, so a camera still looking down would put the
+    /// helicopter's back over the horizon; looking level keeps the horizon above it and the way ahead in view.
+    /// </summary>
+    public const float FastCameraPitch = 3f;
+
+    /// <summary>Where the camera sits in its rig in fast forward flight.</summary>
+    public static readonly Vector3 FastCameraOffset = new(0f, 9.5f, -23f);
+
     public static (Light Sun, SkyMaterial Sky) BuildLight(Runtime runtime, GameObject parent)
     {
         ArgumentNullException.ThrowIfNull(runtime);

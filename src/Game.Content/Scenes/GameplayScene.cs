@@ -15,6 +15,7 @@ using HeliRescue.Game.Menus;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Carrying;
 using HeliRescue.Game.Missions.FireFighting;
+using HeliRescue.Game.Missions.Lesson;
 using HeliRescue.Game.Missions.Navigation;
 
 namespace HeliRescue.Game.Content.Scenes;
@@ -40,7 +41,15 @@ public static class GameplayScene
         var music = SoundRig.Ensure(runtime);
         AdsSetup.Ensure(runtime);
         AdsSetup.AddConnectionCheck(runtime);
-        content.Map.CameraRig.AddComponent<FollowTargetCamera>();
+        var follow = content.Map.CameraRig.AddComponent<FollowTargetCamera>();
+        content.Map.MainCamera.GameObject.AddComponent<SpeedFraming>(f =>
+        {
+            f.Rig = follow;
+            f.RestOffset = EnvironmentBuilder.CameraOffset;
+            f.RestPitch = EnvironmentBuilder.CameraPitch;
+            f.FastOffset = EnvironmentBuilder.FastCameraOffset;
+            f.FastPitch = EnvironmentBuilder.FastCameraPitch;
+        });
         WaterFlow.Animate(content.Map);
 
         for (var i = 0; i < content.Helicopters.Count; i++)
@@ -52,6 +61,11 @@ public static class GameplayScene
         WireMissions(content.Missions, content.Screen);
         ShowDropWaterInFireMissions(content.Missions, content.Screen);
         var levelManager = WireLevelManager(runtime, content);
+        content.Screen.TutorialPanel.AddComponent<ClearOfHelicopter>(c =>
+        {
+            c.Spots = [.. GameplayScreenBuilder.LessonSpots];
+            c.levels = levelManager;
+        });
         WireScreen(content.Screen, content.Missions, levelManager);
         HudWiring.Wire(content);
         IntroWiring.Wire(content.Intros, content.IntroOverlay, content.Screen);
@@ -79,8 +93,8 @@ public static class GameplayScene
     {
         var root = rig.Root;
         var panel = root.AddComponent<ControlPanel>(p => p.MusicSound = music);
-        var main = rig.MainRotor.AddComponent<HeliRotorController>(r => r.RotateAxis = (Axis)(int)rig.MainRotorAxis);
-        var tail = rig.TailRotor.AddComponent<HeliRotorController>(r => r.RotateAxis = (Axis)(int)rig.TailRotorAxis);
+        var main = RotorWiring.Spin(rig.MainRotor, rig.MainRotorAxis, rig.MainRotorDisc, HelicopterController.MainRotorFlightSpeed);
+        var tail = RotorWiring.Spin(rig.TailRotor, rig.TailRotorAxis, rig.TailRotorDisc, HelicopterController.TailRotorFlightSpeed);
         root.AddComponent<HelicopterController>(h =>
         {
             h.HelicopterSound = rig.EngineSound;

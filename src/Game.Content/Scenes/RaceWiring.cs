@@ -2,7 +2,6 @@ using HeliRescue.Engine.Navigation;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Game.Content.Missions.Race;
 using HeliRescue.Game.Content.Screen;
-using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
 using HeliRescue.Game.Missions.Race;
 
@@ -77,16 +76,8 @@ public static class RaceWiring
             p.agent = agent;
             p.model = rival.Model.Transform;
         });
-        rival.MainRotor.AddComponent<HeliRotorController>(r =>
-        {
-            r.RotateAxis = (Axis)(int)rival.MainRotorAxis;
-            r.RotarSpeed = MainRotorSpeed;
-        });
-        rival.TailRotor.AddComponent<HeliRotorController>(r =>
-        {
-            r.RotateAxis = (Axis)(int)rival.TailRotorAxis;
-            r.RotarSpeed = TailRotorSpeed;
-        });
+        RotorWiring.Spin(rival.MainRotor, rival.MainRotorAxis, rival.MainRotorDisc, MainRotorSpeed, MainRotorSpeed);
+        RotorWiring.Spin(rival.TailRotor, rival.TailRotorAxis, rival.TailRotorDisc, TailRotorSpeed, TailRotorSpeed);
         return progress;
     }
 

@@ -6,6 +6,7 @@ using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Ui;
+using HeliRescue.Game.Missions.Lesson;
 using HeliRescue.Game.State;
 
 namespace HeliRescue.Game.Content.Screen;
@@ -22,6 +23,20 @@ public static class GameplayScreenBuilder
     private const float Margin = 24f;
     private const float TopButton = 76f;
     private const float PadButton = 104f;
+
+    /// <summary>The lesson's panel: narrow enough to fit between the two control clusters, three lines high.</summary>
+    public static readonly Vector2 LessonPanelSize = new(480f, 136f);
+
+    /// <summary>
+    /// Where the lesson's panel may stand: low between the two control clusters, under the helicopter; or, when
+    /// the helicopter comes down into that, high in a corner beside it (the helicopter keeps to the middle).
+    /// </summary>
+    public static IReadOnlyList<PanelSpot> LessonSpots { get; } =
+    [
+        new(UiKit.BottomCentre, new Vector2(0f, Margin)),
+        new(UiKit.TopLeft, new Vector2(Margin, -104f)),
+        new(UiKit.TopRight, new Vector2(-Margin, -112f)),
+    ];
 
     public static GameplayScreenRig Build(Runtime runtime)
     {
@@ -83,9 +98,13 @@ public static class GameplayScreenBuilder
         var hints = BuildKeyHints(kit, held, joystick);
         var timeUp = BuildTimeUp(kit, hud);
 
-        var tutorial = kit.Rect("TutorialPanel", hud, UiKit.TopCentre, new Vector2(0f, -188f), new Vector2(880f, 112f));
-        kit.Image(tutorial, textures.Panel(880, 112, 26f), Color.White);
-        var tutorialText = kit.Label("TutorialText", tutorial, string.Empty, 30, TextAnchor.MiddleCenter, UiKit.Centre, Vector2.Zero, new Vector2(820f, 100f));
+        var lessonSpot = LessonSpots[0];
+        var tutorial = kit.Rect("TutorialPanel", hud, lessonSpot.Anchor, lessonSpot.Position, LessonPanelSize);
+        kit.Image(tutorial, textures.Panel((int)LessonPanelSize.X, (int)LessonPanelSize.Y, 26f), Color.White);
+        var tutorialText = kit.Label("TutorialText", tutorial, string.Empty, 26, TextAnchor.MiddleCenter, UiKit.Centre, Vector2.Zero, Vector2.Zero);
+        var textLayout = tutorialText.GameObject.GetComponent<RectLayout>()!;
+        textLayout.FillParent();
+        textLayout.SizeDelta = new Vector2(-36f, -12f);
         var padCentre = new Vector2(36f + 150f, 36f + 150f);
         var stickCentre = new Vector2(-48f - 140f, 40f + 140f);
         var verticalHand = Hand(kit, hud, "PannelVerticalHand", UiKit.BottomLeft, padCentre + new Vector2(40f, -10f), vertical: true);

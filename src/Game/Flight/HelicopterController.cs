@@ -28,6 +28,12 @@ public sealed class HelicopterController : Behaviour
     /// <summary>The crash rule's forward-stick limit; see <see cref="CrashForce"/>.</summary>
     public const float CrashStick = 0.5f;
 
+    /// <summary>Main rotor spin off landing ground, in degrees per second, whatever the engine force.</summary>
+    public const float MainRotorFlightSpeed = 1600f;
+
+    /// <summary>Tail rotor spin off landing ground.</summary>
+    public const float TailRotorFlightSpeed = 800f;
+
     private static readonly WaitForSeconds PickerLevelDelay = new(0.2f);
     private static readonly WaitForSeconds DrainStep = new(0.05f);
 
@@ -137,8 +143,8 @@ public sealed class HelicopterController : Behaviour
                 }
                 else
                 {
-                    MainRotorController.RotarSpeed = 1600f;
-                    SubRotorController!.RotarSpeed = 800f;
+                    MainRotorController.RotarSpeed = MainRotorFlightSpeed;
+                    SubRotorController!.RotarSpeed = TailRotorFlightSpeed;
                 }
             }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HeliRescue.Engine.Audio;
+using HeliRescue.Engine.Input;
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Timing;
 using HeliRescue.Engine.Ui;
@@ -23,8 +24,10 @@ public sealed class LevelManger : Behaviour
     /// <summary>Lift ceiling in missions.</summary>
     public const float MissionCeiling = 40f;
 
+    /// <summary>Real seconds from one typed character to the next.</summary>
+    public const float TypingStep = 0.07f;
+
     private static readonly WaitForSeconds CoinRespawnPeriod = new(8f);
-    private static readonly WaitForSecondsRealtime TypingStep = new(0.07f);
     private static readonly WaitForSeconds FirstLineDelay = new(1.5f);
     private static readonly WaitForSeconds LineTime = new(7f);
     private static readonly WaitForSeconds PraiseTime = new(3f);
@@ -42,6 +45,9 @@ public sealed class LevelManger : Behaviour
 
     [NotCopied]
     private Coroutine? typing;
+
+    [NotCopied]
+    private string typingLine = string.Empty;
 
     /// <summary>One root per mission index, all inactive in the content; the chosen one is activated.</summary>
     public GameObject[] Levels = [];
@@ -157,19 +163,56 @@ public sealed class LevelManger : Behaviour
     /// <summary>Switches off the audio player on the level manager's own object.</summary>
     public void RemoveAudioSource() => GetComponent<AudioSource>()!.Enabled = false;
 
-    /// <summary>Types one tutorial line into the panel's text, a tick per character, 0.07 s of real time apart.</summary>
+    /// <summary>
+    /// Types one tutorial line into the panel's text: a character, then a tick 0.07 s of real time later, and so on.
+    /// The characters follow the real time since the line began rather than counting frames, so a slow frame
+    /// shows every character that came due in it (with one tick) and the line reads at the same pace at any frame rate.
+    /// </summary>
     public IEnumerator TextSteps(string ObjectiveStatments)
     {
         ArgumentNullException.ThrowIfNull(ObjectiveStatments);
-        var text = tutorial_item.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        var text = LessonText;
         var ticks = GetComponent<AudioSource>()!;
         text.Value = string.Empty;
-        for (var i = 0; i < ObjectiveStatments.Length; i++)
+        typingLine = ObjectiveStatments;
+        var length = ObjectiveStatments.Length;
+        var begin = Time.realtimeSinceStartup;
+        var shown = 0;
+        var ticked = 0;
+        while (ticked < length)
         {
-            text.Value = ObjectiveStatments[..(i + 1)];
-            yield return TypingStep;
-            ticks.PlayOneShot(ticksound);
+            var steps = (int)((Time.realtimeSinceStartup - begin) / TypingStep);
+            var due = Math.Min(length, steps + 1);
+            if (due > shown)
+            {
+                shown = due;
+                text.Value = ObjectiveStatments[..shown];
+            }
+
+            var ticksDue = Math.Min(length, steps);
+            if (ticksDue > ticked)
+            {
+                ticked = ticksDue;
+                ticks.PlayOneShot(ticksound);
+            }
+
+            if (ticked < length)
+            {
+                yield return null;
+            }
         }
+    }
+
+    /// <summary>Shows the whole of the line being typed at once; the lesson's next step comes on its own time.</summary>
+    public void CompleteLine()
+    {
+        if (typing is not { IsRunning: true })
+        {
+            return;
+        }
+
+        StopCoroutine(typing);
+        LessonText.Value = typingLine;
     }
 
     /// <summary>
@@ -244,6 +287,11 @@ public sealed class LevelManger : Behaviour
 
     protected override void Update()
     {
+        if (typing is { IsRunning: true } && LineSkipPressed())
+        {
+            CompleteLine();
+        }
+
         var coins = Runtime.Preferences.GetCoinsValue();
         if (coins != shownCoins)
         {
@@ -259,6 +307,12 @@ public sealed class LevelManger : Behaviour
             current = null;
         }
     }
+
+    private Text LessonText => tutorial_item.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+
+    /// <summary>A click anywhere or Enter: what a reader presses to see the line now.</summary>
+    private bool LineSkipPressed() =>
+        Input.GetKeyDown(KeyCode.Mouse0) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter);
 
     private IEnumerator RespawnCoins()
     {

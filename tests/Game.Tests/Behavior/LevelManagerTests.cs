@@ -262,6 +262,116 @@ public sealed class LevelManagerTests
         Assert.Equal(0, rig.Manager.GetComponent<AudioSource>()!.OneShotCount);
     }
 
+    /// <summary>
+    /// The first line (36 characters, 0.07 s each) is whole about 2.5 s after it began, however long the frames
+    /// are: slow frames show every character that came due in them instead of one a frame.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 15f)]
+    [InlineData(0.2f)]
+    [InlineData(0.3f)]
+    public void ALineTypesAtItsOwnPaceAtAnyFrameRate(float frame)
+    {
+        const string first = "Hello new pilot welcome to Corvantis";
+        using var game = new GameFixture();
+        var rig = MissionRig.Load(game, GameMode.Challange, 1);
+        var text = rig.Manager.tutorial_item.Transform.GetChild(0).GameObject.GetComponent<Engine.Ui.Text>()!;
+        game.AdvanceUntil(() => rig.Manager.tutorial_item.ActiveSelf, 600);
+        game.AdvanceFrames(1);
+        Assert.StartsWith(text.Value, first, StringComparison.Ordinal);
+
+        game.AdvanceSeconds(2.1f, frame);
+        Assert.StartsWith(text.Value, first, StringComparison.Ordinal);
+        Assert.InRange(text.Value.Length, 27, 35);
+
+        game.AdvanceSeconds(0.45f + frame, frame);
+        Assert.Equal(first, text.Value);
+    }
+
+    /// <summary>A click anywhere or Enter shows the line being typed whole at once; the lesson keeps its own time.</summary>
+    [Theory]
+    [InlineData("Return")]
+    [InlineData("KeypadEnter")]
+    [InlineData("Click")]
+    public void AClickOrEnterCompletesTheTypedLineAndTheScheduleStays(string press)
+    {
+        using var game = new GameFixture();
+        var rig = MissionRig.Load(game, GameMode.Challange, 1);
+        var manager = rig.Manager;
+        var text = manager.tutorial_item.Transform.GetChild(0).GameObject.GetComponent<Engine.Ui.Text>()!;
+        game.AdvanceFrames(1);
+        game.AdvanceSeconds(1.8f);
+        Assert.InRange(text.Value.Length, 2, 8);
+
+        Press(game, press);
+        game.AdvanceFrames(1);
+        Assert.Equal("Hello new pilot welcome to Corvantis", text.Value);
+        Release(game, press);
+
+        game.AdvanceSeconds(6.5f);
+        Assert.Equal("Hello new pilot welcome to Corvantis", text.Value);
+        game.AdvanceSeconds(0.5f);
+        Assert.StartsWith(text.Value, "In this tutorial you will learn how to fly helicaptor.", StringComparison.Ordinal);
+        Assert.InRange(text.Value.Length, 1, 10);
+        Assert.False(manager.pannel.ActiveSelf);
+
+        Press(game, press);
+        game.AdvanceFrames(1);
+        Assert.Equal("In this tutorial you will learn how to fly helicaptor.", text.Value);
+        Release(game, press);
+        game.AdvanceSeconds(6.8f);
+        Assert.True(manager.pannel.ActiveSelf);
+        Assert.True(manager.pannelverticalhand.ActiveSelf);
+        Assert.StartsWith(text.Value, "Use the Left control to take off and take some altitude.", StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ClicksAfterTheLineIsWholeOrOutsideTheLessonChangeNothing()
+    {
+        using var game = new GameFixture();
+        var rig = MissionRig.Load(game, GameMode.Challange, 1);
+        var text = rig.Manager.tutorial_item.Transform.GetChild(0).GameObject.GetComponent<Engine.Ui.Text>()!;
+        game.AdvanceFrames(1);
+        Press(game, "Return");
+        game.AdvanceFrames(1);
+        Release(game, "Return");
+        Assert.Equal(string.Empty, text.Value);
+
+        game.AdvanceSeconds(5f);
+        Assert.Equal("Hello new pilot welcome to Corvantis", text.Value);
+        Press(game, "Click");
+        game.AdvanceFrames(1);
+        Assert.Equal("Hello new pilot welcome to Corvantis", text.Value);
+    }
+
+    private static void Press(GameFixture game, string press)
+    {
+        var input = game.Runtime.Input;
+        if (press == "Click")
+        {
+            input.Pointer.MoveTo(640f, 360f);
+            input.Pointer.Press();
+        }
+        else
+        {
+            input.Keyboard.KeyDown(Enum.Parse<Engine.Input.KeyCode>(press));
+        }
+    }
+
+    private static void Release(GameFixture game, string press)
+    {
+        var input = game.Runtime.Input;
+        if (press == "Click")
+        {
+            input.Pointer.Release();
+        }
+        else
+        {
+            input.Keyboard.KeyUp(Enum.Parse<Engine.Input.KeyCode>(press));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -83,4 +83,25 @@ public sealed class FrameAllocationTests
         Assert.True(minimap.GoalMarker.GameObject.ActiveSelf);
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>
+    /// The lesson under way with the helicopter climbing: its panel kept clear of the helicopter every frame, the
+    /// camera easing with the speed, the rotors blurred; measured between two lines, while nothing is typed.
+    /// </summary>
+    [Fact]
+    public void TheLessonAllocatesNothingPerFrameBetweenLines()
+    {
+        using var game = new GameFixture();
+        var scene = game.LoadRealGameplay(GameMode.Challange, 1);
+        game.Log.Dispose();
+        game.Runtime.Input.Keyboard.KeyDown(Engine.Input.KeyCode.Space);
+        game.AdvanceSeconds(23f);
+        Assert.Equal("Great!", scene.Levels.tutorial_item.Transform.GetChild(0).GameObject.GetComponent<Engine.Ui.Text>()!.Value);
+
+        var allocated = Allocations.OfSteadyRuns(() => game.AdvanceFrames(30));
+
+        Assert.True(scene.Levels.tutorial_item.ActiveSelf);
+        Assert.False(scene.Controller.isLandOnGround);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -72,7 +72,8 @@ public sealed class MissionRig
         Manager.joystickHhand = Hidden(game, "JoystickHorizontalHand", Screen.GameObject);
         Manager.joystickVhand = Hidden(game, "JoystickVerticalHand", Screen.GameObject);
         Manager.Playerpositions = pads;
-        Manager.ticksound = TestClips.Make("tick", 0.03f);
+        // Longer than the gap between two characters, so a tick is always sounding while a line types.
+        Manager.ticksound = TestClips.Make("tick", 0.1f);
         Manager.AllCoins = coins;
         Manager.carPositionFreeMode = freeStart;
         Manager.CoinInGamePlay = coinText;

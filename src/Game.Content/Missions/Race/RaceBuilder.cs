@@ -137,7 +137,9 @@ public static class RaceBuilder
         });
         CheckpointCourseBuilder.Show(runtime, model, "Lights", lightsMesh, new Material { Name = "Rival Lights", Shader = ShaderKind.Additive, Emission = Color.White }, Vector3.Zero);
         var main = CheckpointCourseBuilder.Show(runtime, model, "MainRotor", RotorMesh.Main(profile.Look.Blades, profile.Look.RotorRadius), paint, frame.MainRotorHub);
+        var mainDisc = RotorDiscBuilder.Add(runtime, model, "MainRotorDisc", frame.MainRotorHub, profile.Look.Blades, profile.Look.RotorRadius, RotorAxis.Y);
         var tail = CheckpointCourseBuilder.Show(runtime, model, "TailRotor", RotorMesh.Tail(2, frame.TailRotorRadius), paint, frame.TailRotorHub);
-        return new RivalRig(name, speed, rival, model, main, RotorAxis.Y, tail, frame.TailRotorAxis);
+        var tailDisc = RotorDiscBuilder.Add(runtime, model, "TailRotorDisc", frame.TailRotorHub, 2, frame.TailRotorRadius, frame.TailRotorAxis);
+        return new RivalRig(name, speed, rival, model, main, mainDisc, RotorAxis.Y, tail, tailDisc, frame.TailRotorAxis);
     }
 }
