@@ -10,13 +10,14 @@ namespace HeliRescue.Game.Tests.Content;
 public sealed class ContentReuseTests
 {
     [Fact]
-    public void ALoadAgainReusesTheTerrainItsChunksAndTheTexturesButNotTheObjects()
+    public void ALoadAgainReusesTheTerrainItsChunksTheHorizonAndTheTexturesButNotTheObjects()
     {
         using var game = new GameFixture();
         game.LoadRealGameplay(GameMode.Free);
         var first = game.Runtime.Rendering.Terrains[0];
         var firstChunks = first.Chunks;
         var firstRoad = new MaterialLibrary().Road;
+        var firstHorizon = HorizonSquare(game);
 
         game.Runtime.Scenes.LoadSceneNow(ContentScenes.GameplayScene.BuildIndex);
         game.AdvanceFrames(1);
@@ -30,6 +31,9 @@ public sealed class ContentReuseTests
         var nextRoad = new MaterialLibrary().Road;
         Assert.NotSame(firstRoad, nextRoad);
         Assert.Same(firstRoad.Texture, nextRoad.Texture);
+        var nextHorizon = HorizonSquare(game);
+        Assert.NotSame(firstHorizon, nextHorizon);
+        Assert.Same(firstHorizon.Mesh, nextHorizon.Mesh);
     }
 
     [Fact]
@@ -61,4 +65,7 @@ public sealed class ContentReuseTests
         Assert.Contains("Mesh", error.Message, StringComparison.Ordinal);
         Assert.Contains("Texture2D", error.Message, StringComparison.Ordinal);
     }
+
+    private static MeshRenderer HorizonSquare(GameFixture game) =>
+        game.Runtime.Objects.FindByName("Horizon 0,0")?.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException("No horizon square.");
 }
