@@ -50,25 +50,40 @@ public sealed class MeshBatch
         Add(mesh, Matrix4x4.CreateTranslation(position), tint);
 
     /// <summary>Makes one object per sealed mesh under <paramref name="parent"/>, each drawing with the batch's material.</summary>
-    public IReadOnlyList<MeshRenderer> Flush(Runtime runtime, GameObject parent)
+    public IReadOnlyList<MeshRenderer> Flush(Runtime runtime, GameObject parent) => Show(runtime, parent, TakeMeshes(), Material);
+
+    /// <summary>Seals what is gathered and hands over the meshes, named as <see cref="Flush"/> names their objects.</summary>
+    public Mesh[] TakeMeshes()
     {
-        ArgumentNullException.ThrowIfNull(runtime);
         Seal();
-        var renderers = new List<MeshRenderer>(sealedMeshes.Count);
-        for (var i = 0; i < sealedMeshes.Count; i++)
+        var meshes = sealedMeshes.ToArray();
+        for (var i = 0; i < meshes.Length; i++)
         {
-            var name = sealedMeshes.Count == 1 ? Name : $"{Name} {i + 1}";
-            var gameObject = new GameObject(runtime, name, parent) { Layer = parent.Layer };
-            var mesh = sealedMeshes[i];
-            mesh.Name = name;
-            renderers.Add(gameObject.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = mesh;
-                r.SharedMaterial = Material;
-            }));
+            meshes[i].Name = meshes.Length == 1 ? Name : $"{Name} {i + 1}";
         }
 
         sealedMeshes.Clear();
+        return meshes;
+    }
+
+    /// <summary>One object per mesh under <paramref name="parent"/>, named after its mesh, drawing with <paramref name="material"/>.</summary>
+    public static IReadOnlyList<MeshRenderer> Show(Runtime runtime, GameObject parent, IReadOnlyList<Mesh> meshes, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(meshes);
+        var renderers = new List<MeshRenderer>(meshes.Count);
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var mesh = meshes[i];
+            var gameObject = new GameObject(runtime, mesh.Name, parent) { Layer = parent.Layer };
+            renderers.Add(gameObject.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.SharedMaterial = material;
+            }));
+        }
+
         return renderers;
     }
 

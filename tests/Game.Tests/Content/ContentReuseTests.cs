@@ -1,3 +1,5 @@
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;
 using HeliRescue.Game.State;
@@ -10,14 +12,16 @@ namespace HeliRescue.Game.Tests.Content;
 public sealed class ContentReuseTests
 {
     [Fact]
-    public void ALoadAgainReusesTheTerrainItsChunksTheHorizonAndTheTexturesButNotTheObjects()
+    public void ALoadAgainReusesTheTerrainItsChunksTheHorizonTheForestAndTheTexturesButNotTheObjects()
     {
         using var game = new GameFixture();
         game.LoadRealGameplay(GameMode.Free);
         var first = game.Runtime.Rendering.Terrains[0];
         var firstChunks = first.Chunks;
         var firstRoad = new MaterialLibrary().Road;
-        var firstHorizon = HorizonSquare(game);
+        var firstHorizon = FirstRendererUnder(game, "Horizon");
+        var firstTrees = FirstRendererUnder(game, "Forest");
+        var firstTreeTrunks = TreeCapsules(game);
 
         game.Runtime.Scenes.LoadSceneNow(ContentScenes.GameplayScene.BuildIndex);
         game.AdvanceFrames(1);
@@ -31,9 +35,15 @@ public sealed class ContentReuseTests
         var nextRoad = new MaterialLibrary().Road;
         Assert.NotSame(firstRoad, nextRoad);
         Assert.Same(firstRoad.Texture, nextRoad.Texture);
-        var nextHorizon = HorizonSquare(game);
+        var nextHorizon = FirstRendererUnder(game, "Horizon");
         Assert.NotSame(firstHorizon, nextHorizon);
         Assert.Same(firstHorizon.Mesh, nextHorizon.Mesh);
+        var nextTrees = FirstRendererUnder(game, "Forest");
+        Assert.NotSame(firstTrees, nextTrees);
+        Assert.Same(firstTrees.Mesh, nextTrees.Mesh);
+        Assert.NotSame(firstTrees.SharedMaterial, nextTrees.SharedMaterial);
+        Assert.True(firstTreeTrunks > 1000, $"{firstTreeTrunks} trees");
+        Assert.Equal(firstTreeTrunks, TreeCapsules(game));
     }
 
     [Fact]
@@ -66,6 +76,16 @@ public sealed class ContentReuseTests
         Assert.Contains("Texture2D", error.Message, StringComparison.Ordinal);
     }
 
-    private static MeshRenderer HorizonSquare(GameFixture game) =>
-        game.Runtime.Objects.FindByName("Horizon 0,0")?.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException("No horizon square.");
+    private static MeshRenderer FirstRendererUnder(GameFixture game, string root) =>
+        Root(game, root).GetComponentInChildren<MeshRenderer>() ?? throw new InvalidOperationException($"Nothing drawn under {root}.");
+
+    private static int TreeCapsules(GameFixture game)
+    {
+        var capsules = new List<CapsuleCollider>();
+        Root(game, "Forest").GetComponentsInChildren(capsules);
+        return capsules.Count;
+    }
+
+    private static GameObject Root(GameFixture game, string name) =>
+        game.Runtime.Objects.FindByName(name) ?? throw new InvalidOperationException($"No {name}.");
 }
