@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The static bodies the last load handed from the old scene to the new one.</summary>
     internal int ReusedStaticBodies { get; private set; }
 
+    /// <summary>The pairs of shapes Jitter's broad phase holds (static shapes never pair with each other).</summary>
+    internal int BroadPhasePairs => world.DynamicTree.HashSetInfo.Count;
+
     /// <summary>From now until <see cref="ReleaseKeptStaticBodies"/>, static colliders that leave keep their bodies.</summary>
     internal void KeepStaticBodiesForLoad()
     {
@@ -30,6 +33,12 @@ public sealed partial class PhysicsWorld
         keepingStaticBodies = false;
         for (var i = 0; i < kept.Count; i++)
         {
+            var shapes = kept[i].Shapes;
+            for (var s = 0; s < shapes.Length; s++)
+            {
+                shapeOwners.Remove(shapes[s].ShapeId);
+            }
+
             world.Remove(kept[i].Body);
         }
 
@@ -44,11 +53,8 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        for (var i = 0; i < link.Shapes.Count; i++)
-        {
-            shapeOwners.Remove(link.Shapes[i].ShapeId);
-        }
-
+        // Its shapes stay owned by the leaving static link, so the broad phase refuses to pair them with the new
+        // scene's static shapes going in around them.
         kept.Add(new KeptStaticBody(link.Collider, body, [.. link.Shapes], link.SeenPosition, link.SeenRotation, link.SeenScale));
         link.StaticBody = null;
         link.Shapes.Clear();

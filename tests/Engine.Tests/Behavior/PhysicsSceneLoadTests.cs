@@ -102,6 +102,26 @@ public sealed class PhysicsSceneLoadTests
         Assert.InRange(log.Transform.Position.Y, 0.45f, 0.55f);
     }
 
+    [Fact]
+    public void AStaticPieceBuiltBeforeATakenOverGroundIsNeverPairedWithIt()
+    {
+        using var engine = new EngineFixture();
+        Register(engine, FirstScene, "First", _ => { });
+        engine.Runtime.Scenes.Register(NextScene, "Next", context =>
+        {
+            var slab = new GameObject(context.Runtime, "Slab");
+            slab.AddComponent<BoxCollider>(b => b.Size = new Vector3(Cells, 0.5f, Cells));
+            new GameObject(context.Runtime, "Next ground").AddComponent<MeshCollider>().SetTriangles(SharedGrid, SharedIndices);
+        });
+        engine.Runtime.Scenes.LoadSceneNow(FirstScene);
+        engine.Runtime.Scenes.LoadSceneNow(NextScene);
+
+        engine.AdvanceFrames(2);
+
+        Assert.Equal(1, engine.Runtime.Physics.ReusedStaticBodies);
+        Assert.Equal(0, engine.Runtime.Physics.BroadPhasePairs);
+    }
+
     /// <summary>A scene of one ground object, named after the scene, shaped by <paramref name="ground"/> (the shared grid when it adds no collider).</summary>
     private static void Register(EngineFixture engine, int index, string name, Action<GameObject> ground) =>
         engine.Runtime.Scenes.Register(index, name, context =>
