@@ -24,11 +24,16 @@ public static class HorizonBuilder
     /// outside the view are skipped, large enough to keep the draw calls few.</summary>
     private const int TileCells = 8;
 
+    private const string MeshesKey = "Map Horizon";
+
+    /// <summary>Starts making the meshes on a worker thread (see <see cref="ContentCache.Prepare"/>).</summary>
+    public static void Prepare(TerrainShaper shaper) => ContentCache.Prepare(MeshesKey, () => BuildMeshes(shaper));
+
     public static void Build(Runtime runtime, GameObject parent, TerrainShaper shaper, Material material)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(shaper);
-        var (whole, tiles) = ContentCache.Get("Map Horizon", () => BuildMeshes(shaper));
+        var (whole, tiles) = ContentCache.Get(MeshesKey, () => BuildMeshes(shaper));
         var horizon = new GameObject(runtime, "Horizon", parent) { Layer = TerrainBuilder.LandingGroundLayer };
         horizon.AddComponent<MeshCollider>().SetTriangles(whole.Vertices, whole.Indices);
         for (var i = 0; i < tiles.Length; i++)

@@ -65,6 +65,43 @@ public sealed class ContentReuseTests
     }
 
     [Fact]
+    public void APreparedValueIsMadeOnAWorkerOnceAndTheLoadsOwnGetReceivesIt()
+    {
+        var key = "test " + Guid.NewGuid().ToString("N");
+        using var started = new ManualResetEventSlim();
+        var builds = 0;
+        var builtOn = -1;
+        var kept = new Mesh("Kept");
+
+        ContentCache.Prepare(key, () =>
+        {
+            Interlocked.Increment(ref builds);
+            builtOn = Environment.CurrentManagedThreadId;
+            started.Set();
+            return kept;
+        });
+        started.Wait(TestContext.Current.CancellationToken);
+        var got = ContentCache.Get<Mesh>(key, () => throw new InvalidOperationException("built twice"));
+        ContentCache.Prepare(key, () => new Mesh("Again"));
+
+        Assert.Same(kept, got);
+        Assert.Same(kept, ContentCache.Get<Mesh>(key, () => new Mesh("Again")));
+        Assert.Equal(1, builds);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
+    }
+
+    [Fact]
+    public void APreparedBuildThatFailsFailsTheGetThatNeedsIt()
+    {
+        var key = "test " + Guid.NewGuid().ToString("N");
+
+        ContentCache.Prepare<Mesh>(key, () => throw new InvalidDataException("bad paint"));
+
+        var error = Assert.Throws<InvalidDataException>(() => ContentCache.Get(key, () => new Mesh("Unused")));
+        Assert.Equal("bad paint", error.Message);
+    }
+
+    [Fact]
     public void AskingForAKeptValueAsAnotherTypeSaysWhatItIs()
     {
         var key = "test " + Guid.NewGuid().ToString("N");
