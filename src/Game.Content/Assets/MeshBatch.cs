@@ -7,19 +7,28 @@ namespace HeliRescue.Game.Content.Assets;
 
 /// <summary>
 /// Gathers many static pieces that share one material into few meshes (one draw call each). A mesh is sealed
-/// before it passes <see cref="MaxVertices"/>, so every piece fits 16-bit indices.
+/// before it passes <see cref="MaxVertices"/>, so every piece fits 16-bit indices. With a square size, pieces are
+/// gathered by the square of the map their origin stands in, one set of meshes a square, so the draw distance and
+/// the view leave out the squares they do not reach.
 /// </summary>
 public sealed class MeshBatch
 {
     public const int MaxVertices = 65535;
 
     private readonly List<Mesh> sealedMeshes = [];
+    private readonly float squareSize;
+    private readonly Dictionary<(int X, int Z), MeshBatch> squares = [];
     private MeshBuilder builder = new();
 
-    public MeshBatch(string name, Material material)
+    /// <param name="name">What the meshes are called (a square's add its column and row).</param>
+    /// <param name="material">What every mesh is drawn with.</param>
+    /// <param name="squareSize">The side of the squares the pieces are gathered by, in metres; 0 gathers them all together.</param>
+    public MeshBatch(string name, Material material, float squareSize = 0f)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(squareSize);
         Name = name;
         Material = material;
+        this.squareSize = squareSize;
     }
 
     public string Name { get; }
@@ -29,6 +38,12 @@ public sealed class MeshBatch
     public void Add(Mesh mesh, in Matrix4x4 transform, Color? tint = null)
     {
         ArgumentNullException.ThrowIfNull(mesh);
+        if (squareSize > 0f)
+        {
+            SquareOf(transform.Translation).Add(mesh, transform, tint);
+            return;
+        }
+
         if (mesh.VertexCount > MaxVertices)
         {
             throw new ArgumentException($"'{mesh.Name}' has {mesh.VertexCount} vertices; a batch piece holds at most {MaxVertices}.", nameof(mesh));
@@ -55,6 +70,18 @@ public sealed class MeshBatch
     /// <summary>Seals what is gathered and hands over the meshes, named as <see cref="Flush"/> names their objects.</summary>
     public Mesh[] TakeMeshes()
     {
+        if (squareSize > 0f)
+        {
+            var all = new List<Mesh>();
+            foreach (var square in squares.Values)
+            {
+                all.AddRange(square.TakeMeshes());
+            }
+
+            squares.Clear();
+            return [.. all];
+        }
+
         Seal();
         var meshes = sealedMeshes.ToArray();
         for (var i = 0; i < meshes.Length; i++)
@@ -85,6 +112,18 @@ public sealed class MeshBatch
         }
 
         return renderers;
+    }
+
+    private MeshBatch SquareOf(Vector3 origin)
+    {
+        var key = ((int)MathF.Floor(origin.X / squareSize), (int)MathF.Floor(origin.Z / squareSize));
+        if (!squares.TryGetValue(key, out var square))
+        {
+            square = new MeshBatch($"{Name} {key.Item1},{key.Item2}", Material);
+            squares.Add(key, square);
+        }
+
+        return square;
     }
 
     private void Seal()
