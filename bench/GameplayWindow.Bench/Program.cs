@@ -15,12 +15,16 @@ namespace HeliRescue.GameplayWindow.Bench;
 /// JSON line: <c>level</c>, <c>p50_frame_ms</c>, <c>p90_frame_ms</c> (a whole frame: game, drawing, present),
 /// the medians of <c>draw_calls</c>, <c>triangles</c>, <c>terrain_chunks</c> and <c>shadow_casters</c>,
 /// <c>empty_frame_ms</c> (the median clear-and-present frame in the same window, so busy machines compare by
-/// ratio) and <c>peak_memory_mb</c>. Options: <c>--level L</c> runs one level here, <c>--frames N</c> cuts the flight short.
+/// ratio) and <c>peak_memory_mb</c>; then one more line, <c>start_to_first_frame_ms</c> (see <see cref="ProgramStart"/>).
+/// Options: <c>--level L</c> runs one level here (and skips the start figure), <c>--frames N</c> cuts the flight short,
+/// <c>--data-dir DIR</c> keeps the saves there (the levels of one run share a folder).
 /// Run it under <c>xvfb-run</c> where there is no display.
 /// </summary>
 public static class Program
 {
     private const int EmptyFrames = 240;
+
+    private const string DataOption = "--data-dir";
 
     /// <summary>Frames at the start of the flight left out of the figures: uploads and the first settling.</summary>
     private const int WarmFrames = 30;
@@ -30,24 +34,29 @@ public static class Program
     public static int Main(string[] args)
     {
         var frames = Option(args, "--frames");
+        var at = Array.IndexOf(args, DataOption);
+        var data = at >= 0 && at + 1 < args.Length ? args[at + 1] : Path.Combine(Path.GetTempPath(), "helirescue-gameplay-window-bench-" + Environment.ProcessId);
         if (Option(args, "--level") is { } level)
         {
-            return RunLevel(level, frames);
+            return RunLevel(level, frames, data);
         }
 
+        // The levels share one data folder, as a player's starts do: from the second on, the window is made for
+        // the renderer the first one found.
         foreach (var menuLevel in MenuLevels)
         {
-            var code = RunChild(menuLevel, frames);
+            var code = RunChild(menuLevel, frames, data);
             if (code != 0)
             {
                 return code;
             }
         }
 
+        Console.WriteLine(FormattableString.Invariant($"{{\"start_to_first_frame_ms\":{ProgramStart.MedianMs():F0}}}"));
         return 0;
     }
 
-    private static int RunChild(int level, int? frames)
+    private static int RunChild(int level, int? frames, string data)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
         var entry = Environment.GetCommandLineArgs()[0];
@@ -58,6 +67,8 @@ public static class Program
 
         start.ArgumentList.Add("--level");
         start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(DataOption);
+        start.ArgumentList.Add(data);
         if (frames is { } count)
         {
             start.ArgumentList.Add("--frames");
@@ -69,7 +80,7 @@ public static class Program
         return child.ExitCode;
     }
 
-    private static int RunLevel(int level, int? frameLimit)
+    private static int RunLevel(int level, int? frameLimit, string data)
     {
         var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "first-flight.txt"));
         if (!InputScript.TryParse(script, out var steps, out var error))
@@ -78,7 +89,6 @@ public static class Program
             return 1;
         }
 
-        var data = Path.Combine(Path.GetTempPath(), "helirescue-gameplay-window-bench-" + Environment.ProcessId);
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data, RandomSeed = 1 });
         runtime.Preferences.SetGameMode(GameMode.Free);
         runtime.Preferences.SetSelectedPlayerValue(0);

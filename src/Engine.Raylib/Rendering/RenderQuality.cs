@@ -14,6 +14,9 @@ public static class RenderQuality
     /// <summary>True when <paramref name="level"/> wants multisampling (raylib offers 4 samples, whatever the level asks).</summary>
     public static bool WantsMsaa(int level) => QualityLevels.Get(level).AntiAliasing > 0;
 
-    /// <summary>The flags to add before <c>InitWindow</c> for <paramref name="level"/>.</summary>
-    public static ConfigFlags WindowFlags(int level) => WantsMsaa(level) ? ConfigFlags.Msaa4xHint : 0;
+    /// <summary>
+    /// The flags to add before <c>InitWindow</c> for <paramref name="level"/> on graphics expected to be a
+    /// <paramref name="software"/> rasteriser or not: software smooths its edges in the scene instead of multisampling.
+    /// </summary>
+    public static ConfigFlags WindowFlags(int level, bool software = false) => WantsMsaa(level) && !software ? ConfigFlags.Msaa4xHint : 0;
 }

@@ -6,6 +6,9 @@ namespace HeliRescue.Engine.Raylib.Window;
 /// </summary>
 public static class GraphicsRenderer
 {
+    /// <summary>The preference that remembers the last renderer's name, so the next window is made for it from the start.</summary>
+    public const string PreferenceKey = "GraphicsRenderer";
+
     private const string RendererLine = "> Renderer:";
 
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swiftshader", "software rasterizer", "gdi generic", "microsoft basic render"];

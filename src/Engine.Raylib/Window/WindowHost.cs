@@ -74,8 +74,16 @@ public sealed class WindowHost : IDisposable
         }
 
         NativeLog.AttachTo(runtime.Log);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | RenderQuality.WindowFlags(runtime.Rendering.QualityLevel));
+        // The framebuffer's samples are fixed before the renderer is known (and raylib keeps the flag for the
+        // process), so the window is made for the renderer the last start had; the first start takes hardware.
+        var remembered = runtime.Preferences.GetString(GraphicsRenderer.PreferenceKey);
+        var flags = RenderQuality.WindowFlags(runtime.Rendering.QualityLevel, GraphicsRenderer.IsSoftwareName(remembered));
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | flags);
         NativeLog.DuringStart(() => InitWindow(settings.State.Size.Width, settings.State.Size.Height, settings.Title), OnPlatformFailure);
+        if (IsWindowReady() && GraphicsRenderer.Name is { } name && name != remembered)
+        {
+            runtime.Preferences.SetString(GraphicsRenderer.PreferenceKey, name);
+        }
 
         if (!IsWindowReady())
         {

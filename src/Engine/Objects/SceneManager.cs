@@ -178,13 +178,22 @@ public sealed class SceneManager
     private void Activate(Scene scene)
     {
         var old = ActiveScene;
-        old.DestroyAll();
-        runtime.DelayedCalls.DropDestroyed();
-        ActiveScene = scene;
-        scene.Run();
+        runtime.Physics.KeepStaticBodiesForLoad();
+        try
+        {
+            old.DestroyAll();
+            runtime.DelayedCalls.DropDestroyed();
+            ActiveScene = scene;
+            scene.Run();
 
-        // The new scene's colliders are built while the player waits for the load, not in its first step.
-        runtime.Physics.FlushBuilds();
+            // The new scene's colliders are built while the player waits for the load, not in its first step.
+            runtime.Physics.FlushBuilds();
+        }
+        finally
+        {
+            runtime.Physics.ReleaseKeptStaticBodies();
+        }
+
         runtime.Physics.ForgetLeftPairs();
         runtime.Log.Info($"Scene '{scene.Name}' ({scene.BuildIndex}) is active.");
     }

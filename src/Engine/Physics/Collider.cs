@@ -51,6 +51,12 @@ public abstract class Collider : Component
     /// <summary>False for shapes that can only be static (triangle meshes).</summary>
     internal virtual bool CanRideOnBody => true;
 
+    /// <summary>True for colliders whose static shapes are worth handing from one scene to the next (large meshes).</summary>
+    internal virtual bool CanShareShapes => false;
+
+    /// <summary>True when this collider builds, at the same scale and pose, exactly the shapes <paramref name="other"/> built.</summary>
+    internal virtual bool BuildsSameShapesAs(Collider other) => false;
+
     /// <summary>
     /// Adds this collider's shapes for an object frame at <paramref name="position"/> and
     /// <paramref name="rotation"/> within the carrying body, with the object's world <paramref name="scale"/>.

@@ -19,9 +19,13 @@ public sealed class MeshCollider : Collider
 
     internal override bool CanRideOnBody => false;
 
+    internal override bool CanShareShapes => true;
+
     /// <summary>
     /// Sets the mesh: every three <paramref name="indices"/> into <paramref name="vertices"/> make a triangle.
-    /// The arrays are kept and read whenever the shape is built; call again after changing them.
+    /// The arrays are kept and read whenever the shape is built; call again after changing them. A collider of the
+    /// next scene given the same arrays at the same pose takes over the shapes built here, so arrays handed to
+    /// colliders in more than one scene must not change.
     /// </summary>
     public void SetTriangles(Vector3[] vertices, int[] indices)
     {
@@ -44,6 +48,10 @@ public sealed class MeshCollider : Collider
         this.indices = indices;
         ShapeChanged();
     }
+
+    /// <summary>The same arrays make the same triangles, which is why they must not change once handed over.</summary>
+    internal override bool BuildsSameShapesAs(Collider other) =>
+        other is MeshCollider mesh && ReferenceEquals(mesh.vertices, vertices) && ReferenceEquals(mesh.indices, indices) && indices.Length > 0;
 
     internal override void BuildShapes(Vector3 position, Quaternion rotation, Vector3 scale, List<RigidBodyShape> output)
     {

@@ -163,7 +163,11 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         // Its pairs are forgotten silently: they no longer match a live link.
-        ClearShapes(link);
+        if (!TryKeep(link))
+        {
+            ClearShapes(link);
+        }
+
         SetHost(link, null);
     }
 
@@ -327,6 +331,11 @@ public sealed partial class PhysicsWorld : IDisposable
 
         link.SeenPosition = transform.Position;
         link.SeenRotation = transform.Rotation;
+        if (TryReuse(link, link.SeenPosition, link.SeenRotation, scale))
+        {
+            return;
+        }
+
         collider.BuildShapes(Vector3.Zero, Quaternion.Identity, scale, link.Shapes);
         if (link.Shapes.Count == 0)
         {

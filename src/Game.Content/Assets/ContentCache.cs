@@ -11,6 +11,22 @@ public static class ContentCache
 {
     private static readonly ConcurrentDictionary<string, Lazy<object>> Entries = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Starts making the value kept under <paramref name="key"/> on a worker thread, so that the load's own
+    /// <see cref="Get"/> later finds it made, or waits only for the rest of it. A failure shows at that Get.
+    /// </summary>
+    public static void Prepare<T>(string key, Func<T> build)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(build);
+        var entry = Entries.GetOrAdd(key, _ => new Lazy<object>(() => build(), LazyThreadSafetyMode.ExecutionAndPublication));
+        if (!entry.IsValueCreated)
+        {
+            _ = Task.Run(() => entry.Value);
+        }
+    }
+
     /// <summary>The value kept under <paramref name="key"/>, made by <paramref name="build"/> the first time (once, even when loads race).</summary>
     public static T Get<T>(string key, Func<T> build)
         where T : class

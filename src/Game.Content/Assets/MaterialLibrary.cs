@@ -46,6 +46,23 @@ public sealed class MaterialLibrary
         };
     }
 
+    [ThreadStatic]
+    private static bool preparing;
+
+    /// <summary>Starts painting every kept texture on worker threads, each on its own, so the scene's library finds them painted.</summary>
+    public static void PrepareTextures()
+    {
+        preparing = true;
+        try
+        {
+            _ = new MaterialLibrary();
+        }
+        finally
+        {
+            preparing = false;
+        }
+    }
+
     /// <summary>Lit, untextured: vertex colours carry the look.</summary>
     public Material Painted { get; }
 
@@ -106,6 +123,15 @@ public sealed class MaterialLibrary
 
     private static Material Textured(string name, Func<Texture2D> paint) => new() { Name = name, Texture = Kept(name, paint) };
 
-    /// <summary>The surface textures come out the same every time: painted once per process.</summary>
-    private static Texture2D Kept(string name, Func<Texture2D> paint) => ContentCache.Get("Texture " + name, paint);
+    /// <summary>The surface textures come out the same every time: painted once per process (only started while preparing).</summary>
+    private static Texture2D? Kept(string name, Func<Texture2D> paint)
+    {
+        if (!preparing)
+        {
+            return ContentCache.Get("Texture " + name, paint);
+        }
+
+        ContentCache.Prepare("Texture " + name, paint);
+        return null;
+    }
 }

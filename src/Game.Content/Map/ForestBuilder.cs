@@ -10,7 +10,8 @@ namespace HeliRescue.Game.Content.Map;
 /// <summary>
 /// Trees: a fir forest over the northern ridge (thinning out on the bare crest), groves and lone trees across
 /// the lowland, clear of roads, water, places and pads. They merge into one mesh per square of the map, and each
-/// has a solid capsule, gathered on one object per square.
+/// has a solid capsule, gathered on one object per square. Where they stand and their meshes are the same on every
+/// load, so they are worked out once per process.
 /// </summary>
 public static class ForestBuilder
 {
@@ -21,16 +22,38 @@ public static class ForestBuilder
     {
         ArgumentNullException.ThrowIfNull(context);
         var root = new GameObject(context.Runtime, "Forest", context.Root);
-        var cells = new Dictionary<(int, int), (MeshBatch Batch, GameObject Colliders)>();
+        var squares = ContentCache.Get("Map Forest", () => Plant(context));
+        for (var i = 0; i < squares.Length; i++)
+        {
+            var square = squares[i];
+            var colliders = new GameObject(context.Runtime, square.Name, root) { Layer = SurfaceLayers.Tree };
+            for (var c = 0; c < square.Capsules.Length; c++)
+            {
+                var capsule = square.Capsules[c];
+                colliders.AddComponent<CapsuleCollider>(collider =>
+                {
+                    collider.Center = capsule.Centre;
+                    collider.Radius = capsule.Radius;
+                    collider.Height = capsule.Height;
+                });
+            }
+
+            MeshBatch.Show(context.Runtime, colliders, square.Meshes, context.Materials.Painted);
+        }
+    }
+
+    /// <summary>Where the trees stand, square by square; the same on every load, so it is worked out once per process.</summary>
+    private static ForestSquare[] Plant(MapContext context)
+    {
+        var cells = new Dictionary<(int, int), (MeshBatch Batch, List<TreeCapsule> Capsules)>();
         var random = new ContentRandom(1203);
 
-        void Plant(Vector2 p, Mesh mesh, float height)
+        void PlantTree(Vector2 p, Mesh mesh, float height)
         {
             var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize));
             if (!cells.TryGetValue(key, out var cell))
             {
-                var colliders = new GameObject(context.Runtime, $"Trees {key.Item1},{key.Item2}", root) { Layer = SurfaceLayers.Tree };
-                cell = (new MeshBatch($"Trees {key.Item1},{key.Item2}", context.Materials.Painted), colliders);
+                cell = (new MeshBatch($"Trees {key.Item1},{key.Item2}", context.Materials.Painted), []);
                 cells.Add(key, cell);
             }
 
@@ -39,12 +62,7 @@ public static class ForestBuilder
             var scale = new Vector3(height * random.Range(0.9f, 1.1f), height, height * random.Range(0.9f, 1.1f));
             cell.Batch.Add(mesh, ground, random.Range(0f, 360f), scale, tint);
             var radius = MathF.Max(0.5f, TreeKit.CrownShare(mesh) * height * 0.6f);
-            cell.Colliders.AddComponent<CapsuleCollider>(c =>
-            {
-                c.Center = ground + new Vector3(0f, height * 0.5f, 0f);
-                c.Radius = radius;
-                c.Height = height;
-            });
+            cell.Capsules.Add(new TreeCapsule(ground + new Vector3(0f, height * 0.5f, 0f), radius, height));
         }
 
         for (var x = -MapLayout.HalfSize + 6f; x < MapLayout.HalfSize; x += 13f)
@@ -72,14 +90,17 @@ public static class ForestBuilder
                 var conifer = ridge > 0.3f || h > 25f || random.Chance(0.3f);
                 var mesh = conifer ? TreeKit.Conifer : TreeKit.Broadleaf;
                 var height = conifer ? random.Range(11f, 19f) : random.Range(8f, 13f);
-                Plant(p, mesh, height);
+                PlantTree(p, mesh, height);
             }
         }
 
+        var squares = new List<ForestSquare>(cells.Count);
         foreach (var cell in cells.Values)
         {
-            cell.Batch.Flush(context.Runtime, cell.Colliders);
+            squares.Add(new ForestSquare(cell.Batch.Name, cell.Batch.TakeMeshes(), [.. cell.Capsules]));
         }
+
+        return [.. squares];
     }
 
     private static bool NearRoad(MapContext context, Vector2 p)

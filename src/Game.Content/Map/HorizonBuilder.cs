@@ -11,7 +11,7 @@ namespace HeliRescue.Game.Content.Map;
 /// Land beyond the map's edge: hills that climb away west, north and south and the sea floor to the east, so the
 /// world does not end in a cliff. It is solid landing ground too, and its hills rise past the lift ceiling, which
 /// keeps the player in. It is drawn in squares, so the draw distance and the view leave most of it undrawn; it
-/// collides as one mesh.
+/// collides as one mesh. Its meshes are the same on every load, so they are made once per process.
 /// </summary>
 public static class HorizonBuilder
 {
@@ -24,10 +24,33 @@ public static class HorizonBuilder
     /// outside the view are skipped, large enough to keep the draw calls few.</summary>
     private const int TileCells = 8;
 
+    private const string MeshesKey = "Map Horizon";
+
+    /// <summary>Starts making the meshes on a worker thread (see <see cref="ContentCache.Prepare"/>).</summary>
+    public static void Prepare(TerrainShaper shaper) => ContentCache.Prepare(MeshesKey, () => BuildMeshes(shaper));
+
     public static void Build(Runtime runtime, GameObject parent, TerrainShaper shaper, Material material)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(shaper);
+        var (whole, tiles) = ContentCache.Get(MeshesKey, () => BuildMeshes(shaper));
+        var horizon = new GameObject(runtime, "Horizon", parent) { Layer = TerrainBuilder.LandingGroundLayer };
+        horizon.AddComponent<MeshCollider>().SetTriangles(whole.Vertices, whole.Indices);
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            var tile = tiles[i];
+            var piece = new GameObject(runtime, tile.Name, horizon) { Layer = TerrainBuilder.LandingGroundLayer };
+            piece.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = tile;
+                r.SharedMaterial = material;
+            });
+        }
+    }
+
+    /// <summary>The whole horizon (for collision) and its drawn squares; the same on every load.</summary>
+    private static Tuple<Mesh, Mesh[]> BuildMeshes(TerrainShaper shaper)
+    {
         var count = (int)(2f * Reach / Cell);
         var builder = new MeshBuilder();
         var index = new int[count + 1, count + 1];
@@ -56,23 +79,19 @@ public static class HorizonBuilder
 
         var whole = builder.ToMesh("Horizon");
         whole.RecalculateNormals();
-        var horizon = new GameObject(runtime, "Horizon", parent) { Layer = TerrainBuilder.LandingGroundLayer };
-        horizon.AddComponent<MeshCollider>().SetTriangles(whole.Vertices, whole.Indices);
+        var tiles = new List<Mesh>();
         for (var ti = 0; ti < count; ti += TileCells)
         {
             for (var tj = 0; tj < count; tj += TileCells)
             {
                 if (Tile(whole, index, ti, tj, count, edgeCells) is { } tile)
                 {
-                    var piece = new GameObject(runtime, tile.Name, horizon) { Layer = TerrainBuilder.LandingGroundLayer };
-                    piece.AddComponent<MeshRenderer>(r =>
-                    {
-                        r.Mesh = tile;
-                        r.SharedMaterial = material;
-                    });
+                    tiles.Add(tile);
                 }
             }
         }
+
+        return Tuple.Create(whole, tiles.ToArray());
     }
 
     /// <summary>Cells from the outer edge to the first one tucked under the map (one row reaches inside it).</summary>

@@ -14,9 +14,14 @@ public static class MapBuilder
     public static MapRig Build(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        var shaper = new TerrainShaper(new GroundShape(), RoadPlan.All);
+
+        // The first load makes the surface, the horizon and the textures side by side; later loads find them kept.
+        TerrainBuilder.Prepare(shaper);
+        HorizonBuilder.Prepare(shaper);
+        MaterialLibrary.PrepareTextures();
         var materials = new MaterialLibrary();
         var root = new GameObject(runtime, "Map");
-        var shaper = new TerrainShaper(new GroundShape(), RoadPlan.All);
         var (terrain, ground) = TerrainBuilder.Build(runtime, root, shaper);
         var context = new MapContext(runtime, root, materials, shaper, terrain);
         var (sun, sky) = EnvironmentBuilder.BuildLight(runtime, root);

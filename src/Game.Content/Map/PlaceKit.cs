@@ -17,11 +17,17 @@ public sealed class PlaceKit
     private readonly Dictionary<Material, MeshBatch> batches = [];
     private readonly Dictionary<(int Heading, int Layer), GameObject> colliderGroups = [];
 
-    public PlaceKit(MapContext context, string name)
+    private readonly float squareSize;
+
+    /// <param name="context">The map being built.</param>
+    /// <param name="name">The place's root object, and the first word of its meshes' names.</param>
+    /// <param name="squareSize">For a place spread wide: its batches gather their pieces by squares of this side (see <see cref="MeshBatch"/>).</param>
+    public PlaceKit(MapContext context, string name, float squareSize = 0f)
     {
         ArgumentNullException.ThrowIfNull(context);
         Context = context;
         Root = new GameObject(context.Runtime, name, context.Root);
+        this.squareSize = squareSize;
     }
 
     public MapContext Context { get; }
@@ -38,7 +44,7 @@ public sealed class PlaceKit
         ArgumentNullException.ThrowIfNull(material);
         if (!batches.TryGetValue(material, out var batch))
         {
-            batch = new MeshBatch($"{Root.Name} {material.Name}", material);
+            batch = new MeshBatch($"{Root.Name} {material.Name}", material, squareSize);
             batches.Add(material, batch);
         }
 

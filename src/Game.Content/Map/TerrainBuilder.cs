@@ -17,13 +17,20 @@ public static class TerrainBuilder
 {
     public const int LandingGroundLayer = 14;
 
+    private const string SurfaceKey = "Map Terrain";
+
+    private static readonly Vector3 Origin = new(-MapLayout.HalfSize, MapLayout.TerrainBase, -MapLayout.HalfSize);
+
+    /// <summary>Starts making the surface on a worker thread (see <see cref="ContentCache.Prepare"/>).</summary>
+    public static void Prepare(TerrainShaper shaper) => ContentCache.Prepare(SurfaceKey, () => BuildSurface(shaper, Origin));
+
     public static (Terrain Terrain, MeshCollider Ground) Build(Runtime runtime, GameObject parent, TerrainShaper shaper)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(shaper);
-        var origin = new Vector3(-MapLayout.HalfSize, MapLayout.TerrainBase, -MapLayout.HalfSize);
-        var surface = ContentCache.Get("Map Terrain", () => BuildSurface(shaper, origin));
+        var origin = Origin;
+        var surface = ContentCache.Get(SurfaceKey, () => BuildSurface(shaper, origin));
         var terrainObject = new GameObject(runtime, "Terrain", parent) { Layer = LandingGroundLayer };
         terrainObject.Transform.Position = origin;
         var terrain = terrainObject.AddComponent<Terrain>(t =>

@@ -6,7 +6,8 @@ namespace HeliRescue.Game.Content.Map;
 
 /// <summary>
 /// The town: a grid of streets and pavement blocks, buildings from 8 to 70 high (the tallest downtown), the plaza
-/// with its pad and fountain, the hospital with its rooftop pad, the garage yard, lamps, parked cars and trees.
+/// with its pad and fountain, the hospital with its rooftop pad, the garage yard, lamps, parked cars and trees. It is
+/// drawn in squares.
 /// </summary>
 public static class TownBuilder
 {
@@ -17,10 +18,13 @@ public static class TownBuilder
     private const float JunctionY = 3.12f;
     private static readonly float[] BlockCentres = [-180f, -90f, 0f, 90f, 180f];
 
+    /// <summary>The town is drawn in four squares a side, so from the airbase the low levels' draw distance leaves its far half out.</summary>
+    private const float SquareSize = MapLayout.TownHalf / 2f;
+
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Town");
+        var kit = new PlaceKit(context, "Town", SquareSize);
         var random = new ContentRandom(1701);
         BuildStreets(kit);
         foreach (var cx in BlockCentres)

@@ -13,7 +13,7 @@ internal sealed class HostFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private HostFixture(WindowSettings? window)
+    private HostFixture(WindowSettings? window, Action<Runtime>? beforeOpen = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "helirescue-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
@@ -26,6 +26,7 @@ internal sealed class HostFixture : IDisposable
             return;
         }
 
+        beforeOpen?.Invoke(Runtime);
         Host = new WindowHost(Runtime, window, Input);
         if (!Host.TryOpen(out var problem))
         {
@@ -57,12 +58,13 @@ internal sealed class HostFixture : IDisposable
 
     /// <summary>
     /// Opens the window, or skips the test with the reason when there is no display. Frames are not held to
-    /// 60 a second, so long runs stay quick.
+    /// 60 a second, so long runs stay quick. <paramref name="beforeOpen"/> sets the runtime up (preferences, quality)
+    /// before the window opens.
     /// </summary>
-    public static HostFixture WithWindow(WindowSettings? settings = null)
+    public static HostFixture WithWindow(WindowSettings? settings = null, Action<Runtime>? beforeOpen = null)
     {
         SkipWithoutDisplay();
-        return new HostFixture(settings ?? new WindowSettings { TargetFps = 0 });
+        return new HostFixture(settings ?? new WindowSettings { TargetFps = 0 }, beforeOpen);
     }
 
     /// <summary>Skips the test, with the reason, when no window can open here.</summary>

@@ -1,3 +1,5 @@
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Game.Content.Assets;
 using HeliRescue.Game.State;
@@ -10,13 +12,16 @@ namespace HeliRescue.Game.Tests.Content;
 public sealed class ContentReuseTests
 {
     [Fact]
-    public void ALoadAgainReusesTheTerrainItsChunksAndTheTexturesButNotTheObjects()
+    public void ALoadAgainReusesTheTerrainItsChunksTheHorizonTheForestAndTheTexturesButNotTheObjects()
     {
         using var game = new GameFixture();
         game.LoadRealGameplay(GameMode.Free);
         var first = game.Runtime.Rendering.Terrains[0];
         var firstChunks = first.Chunks;
         var firstRoad = new MaterialLibrary().Road;
+        var firstHorizon = FirstRendererUnder(game, "Horizon");
+        var firstTrees = FirstRendererUnder(game, "Forest");
+        var firstTreeTrunks = TreeCapsules(game);
 
         game.Runtime.Scenes.LoadSceneNow(ContentScenes.GameplayScene.BuildIndex);
         game.AdvanceFrames(1);
@@ -30,6 +35,15 @@ public sealed class ContentReuseTests
         var nextRoad = new MaterialLibrary().Road;
         Assert.NotSame(firstRoad, nextRoad);
         Assert.Same(firstRoad.Texture, nextRoad.Texture);
+        var nextHorizon = FirstRendererUnder(game, "Horizon");
+        Assert.NotSame(firstHorizon, nextHorizon);
+        Assert.Same(firstHorizon.Mesh, nextHorizon.Mesh);
+        var nextTrees = FirstRendererUnder(game, "Forest");
+        Assert.NotSame(firstTrees, nextTrees);
+        Assert.Same(firstTrees.Mesh, nextTrees.Mesh);
+        Assert.NotSame(firstTrees.SharedMaterial, nextTrees.SharedMaterial);
+        Assert.True(firstTreeTrunks > 1000, $"{firstTreeTrunks} trees");
+        Assert.Equal(firstTreeTrunks, TreeCapsules(game));
     }
 
     [Fact]
@@ -51,6 +65,43 @@ public sealed class ContentReuseTests
     }
 
     [Fact]
+    public void APreparedValueIsMadeOnAWorkerOnceAndTheLoadsOwnGetReceivesIt()
+    {
+        var key = "test " + Guid.NewGuid().ToString("N");
+        using var started = new ManualResetEventSlim();
+        var builds = 0;
+        var builtOn = -1;
+        var kept = new Mesh("Kept");
+
+        ContentCache.Prepare(key, () =>
+        {
+            Interlocked.Increment(ref builds);
+            builtOn = Environment.CurrentManagedThreadId;
+            started.Set();
+            return kept;
+        });
+        started.Wait(TestContext.Current.CancellationToken);
+        var got = ContentCache.Get<Mesh>(key, () => throw new InvalidOperationException("built twice"));
+        ContentCache.Prepare(key, () => new Mesh("Again"));
+
+        Assert.Same(kept, got);
+        Assert.Same(kept, ContentCache.Get<Mesh>(key, () => new Mesh("Again")));
+        Assert.Equal(1, builds);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
+    }
+
+    [Fact]
+    public void APreparedBuildThatFailsFailsTheGetThatNeedsIt()
+    {
+        var key = "test " + Guid.NewGuid().ToString("N");
+
+        ContentCache.Prepare<Mesh>(key, () => throw new InvalidDataException("bad paint"));
+
+        var error = Assert.Throws<InvalidDataException>(() => ContentCache.Get(key, () => new Mesh("Unused")));
+        Assert.Equal("bad paint", error.Message);
+    }
+
+    [Fact]
     public void AskingForAKeptValueAsAnotherTypeSaysWhatItIs()
     {
         var key = "test " + Guid.NewGuid().ToString("N");
@@ -61,4 +112,17 @@ public sealed class ContentReuseTests
         Assert.Contains("Mesh", error.Message, StringComparison.Ordinal);
         Assert.Contains("Texture2D", error.Message, StringComparison.Ordinal);
     }
+
+    private static MeshRenderer FirstRendererUnder(GameFixture game, string root) =>
+        Root(game, root).GetComponentInChildren<MeshRenderer>() ?? throw new InvalidOperationException($"Nothing drawn under {root}.");
+
+    private static int TreeCapsules(GameFixture game)
+    {
+        var capsules = new List<CapsuleCollider>();
+        Root(game, "Forest").GetComponentsInChildren(capsules);
+        return capsules.Count;
+    }
+
+    private static GameObject Root(GameFixture game, string name) =>
+        game.Runtime.Objects.FindByName(name) ?? throw new InvalidOperationException($"No {name}.");
 }
