@@ -8,9 +8,10 @@ namespace HeliRescue.Game.Tests.Content;
 [Collection(BuiltContentCollection.Name)]
 public sealed class ContentBudgetTests(BuiltContent built)
 {
+    // The town and forest are drawn in squares the draw distance can skip, which costs objects but saves drawing.
     [Fact]
-    public void FewerThanTwoThousandObjects() =>
-        Assert.InRange(built.Fixture.Runtime.Objects.Count, 100, 1999);
+    public void FewerThanTwoAndAHalfThousandObjects() =>
+        Assert.InRange(built.Fixture.Runtime.Objects.Count, 100, 2499);
 
     [Fact]
     public void FewerThanOnePointFiveMillionTriangles()
