@@ -88,7 +88,8 @@ public static class RotorMesh
     private static Color DiscColor(int ring, float streak) => ring switch
     {
         0 => Blade.WithAlpha(0.9f),
-        4 or 5 => Tip.WithAlpha(0.3f + (0.4f * streak)),
+        // Faint, so the spinning tips do not read as one of the yellow goal rings.
+        4 or 5 => Tip.WithAlpha(0.12f + (0.22f * streak)),
         _ => Blade.WithAlpha(0.1f + (0.45f * streak)),
     };
 

@@ -16,8 +16,12 @@ public static class FlightDisplayBuilder
     public const float MapSize = 156f;
     private const float PanelWidth = 316f;
     private const float PanelHeight = 126f;
-    private const float TrackLength = 214f;
+    private const float TrackLength = 190f;
     private const float TrackHeight = 24f;
+
+    /// <summary>The three readings share the top row; the climb rate, the widest ("-12.5 m/s"), gets the middle's room.</summary>
+    private const float SideReadingWidth = 90f;
+    private const float ClimbReadingWidth = 124f;
 
     /// <summary>Just right of the control pad, whose right edge lies at 336.</summary>
     private const float PadRight = 350f;
@@ -32,11 +36,12 @@ public static class FlightDisplayBuilder
 
         var display = kit.Rect("FlightDisplay", screen.Hud, UiKit.BottomLeft, new Vector2(PadRight, 12f), new Vector2(PanelWidth, PanelHeight));
         kit.Image(display, textures.Panel((int)PanelWidth, (int)PanelHeight, 24f), Color.White);
-        var height = Reading(kit, display, "Height", "HEIGHT", UiKit.TopLeft, 14f, TextAnchor.MiddleLeft);
-        var climb = Reading(kit, display, "Climb", "CLIMB", UiKit.TopCentre, 2f, TextAnchor.MiddleCenter);
-        var heading = Reading(kit, display, "Heading", "HEADING", UiKit.TopRight, -14f, TextAnchor.MiddleRight);
+        var height = Reading(kit, display, "Height", "HEIGHT", UiKit.TopLeft, 14f, SideReadingWidth, TextAnchor.MiddleLeft);
+        var climb = Reading(kit, display, "Climb", "CLIMB", UiKit.TopCentre, 2f, ClimbReadingWidth, TextAnchor.MiddleCenter);
+        var heading = Reading(kit, display, "Heading", "HEADING", UiKit.TopRight, -14f, SideReadingWidth, TextAnchor.MiddleRight);
 
-        kit.Label("ForceCaption", display, "ENGINE", 16, TextAnchor.MiddleLeft, UiKit.BottomLeft, new Vector2(14f, 42f), new Vector2(100f, 20f), UiPalette.SoftText);
+        // Over the number, clear of the HOVER caption, which rides on the mark along the bar.
+        kit.Label("ForceCaption", display, "ENGINE", 16, TextAnchor.MiddleRight, UiKit.BottomRight, new Vector2(-14f, 42f), new Vector2(72f, 20f), UiPalette.SoftText);
         var track = kit.Rect("ForceTrack", display, UiKit.BottomLeft, new Vector2(14f, 12f), new Vector2(TrackLength, TrackHeight));
         kit.Image(track, textures.BarTrack((int)TrackLength, (int)TrackHeight), Color.White);
         var fill = kit.Image(kit.Fill("ForceFill", track), textures.BarFill((int)TrackLength, (int)TrackHeight, Color.White), UiPalette.Green);
@@ -109,12 +114,10 @@ public static class FlightDisplayBuilder
     }
 
     /// <summary>A caption over a value, in the top row of the panel.</summary>
-    private static Text Reading(UiKit kit, Engine.Objects.GameObject display, string name, string caption, Vector2 corner, float x, TextAnchor alignment)
+    private static Text Reading(UiKit kit, Engine.Objects.GameObject display, string name, string caption, Vector2 corner, float x, float width, TextAnchor alignment)
     {
-        kit.Label(name + "Caption", display, caption, 15, alignment, corner, new Vector2(x, -8f), new Vector2(100f, 20f), UiPalette.SoftText);
-        var value = kit.Label(name + "Text", display, "0", 24, alignment, corner, new Vector2(x, -30f), new Vector2(100f, 32f));
-
-        // A reading stays on its line; the widest ones ("-12.5 m/s") only just overflow into the gap beside them.
+        kit.Label(name + "Caption", display, caption, 15, alignment, corner, new Vector2(x, -8f), new Vector2(width, 20f), UiPalette.SoftText);
+        var value = kit.Label(name + "Text", display, "0", 22, alignment, corner, new Vector2(x, -30f), new Vector2(width, 32f));
         value.Wrap = false;
         return value;
     }
