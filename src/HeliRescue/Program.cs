@@ -5,6 +5,7 @@ using HeliRescue.Engine.Raylib.Window;
 using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Storage;
 using HeliRescue.Engine.Windowing;
+using HeliRescue.Game.Content;
 using HeliRescue.Game.Content.Scenes;
 using HeliRescue.Game.Content.Services;
 using HeliRescue.Game.Content.Screen;
@@ -93,6 +94,8 @@ public static class Program
             runtime.Log.Warning(soundProblem);
         }
 
+        // The gameplay's heavy content is made on workers while the window opens and the first scenes build.
+        GameplayWarmUp.Start();
         var saved = WindowPreferences.Load(runtime.Preferences);
         var window = new WindowSettings { State = options.Window is { } size ? saved with { Size = size } : saved };
         using var host = new WindowHost(runtime, window) { FixedFrameSeconds = options.WindowFrameSeconds };

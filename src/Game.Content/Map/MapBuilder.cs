@@ -16,10 +16,8 @@ public static class MapBuilder
         ArgumentNullException.ThrowIfNull(runtime);
         var shaper = new TerrainShaper(new GroundShape(), RoadPlan.All);
 
-        // The first load makes the surface, the horizon and the textures side by side; later loads find them kept.
-        TerrainBuilder.Prepare(shaper);
-        HorizonBuilder.Prepare(shaper);
-        MaterialLibrary.PrepareTextures();
+        // The first load makes the surface, the horizon, the textures and the clips side by side; later loads find them kept.
+        GameplayWarmUp.Start(shaper);
         var materials = new MaterialLibrary();
         var root = new GameObject(runtime, "Map");
         var (terrain, ground) = TerrainBuilder.Build(runtime, root, shaper);

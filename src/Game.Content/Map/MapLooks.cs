@@ -21,8 +21,15 @@ public static class MapLooks
     /// <summary>The sun's compass heading, as the map's daylight has it.</summary>
     private const float SunHeading = -35f;
 
+    private const string PaintsKey = "Map Looks";
+
     /// <summary>The looks' paint: summer, autumn, dusk (the summer's ground) and winter.</summary>
-    public static TerrainTexture[] Paints() => ContentCache.Get("Map Looks", () =>
+    public static TerrainTexture[] Paints() => ContentCache.Get(PaintsKey, PaintAll);
+
+    /// <summary>Starts painting the looks on a worker thread (see <see cref="ContentCache.Prepare"/>).</summary>
+    public static void Prepare() => ContentCache.Prepare(PaintsKey, PaintAll);
+
+    private static TerrainTexture[] PaintAll()
     {
         var summer = new TerrainTexture
         {
@@ -54,8 +61,8 @@ public static class MapLooks
                 Layer("Winter Mud", new Color(0.24f, 0.21f, 0.18f), new Color(0.44f, 0.40f, 0.36f), 101, new Color(0.8f, 0.8f, 0.82f)),
             ],
         };
-        return new[] { summer, autumn, summer, winter };
-    });
+        return [summer, autumn, summer, winter];
+    }
 
     /// <summary>One sky a look, in the order of <see cref="Paints"/>: the map's own daylight first.</summary>
     public static SkyMaterial[] Skies(SkyMaterial daylight) =>
