@@ -47,7 +47,7 @@ public static class HudWiring
             m.Rings = rig.Targets.Rings;
             m.RingMarkers = rig.RingMarkers;
             m.Banner = screen.TimeUpPanel;
-            m.BannerDrop = 150f;
+            m.BannerSpot = FlightDisplayBuilder.MapBesideBanner;
         });
         rig.MinimapButton.OnClick.AddListener(minimap.ToggleNorthUp);
         screen.Canvas.GameObject.AddComponent<HudKeys>(k =>
