@@ -9,13 +9,14 @@ namespace HeliRescue.Game.Content.Menus;
 
 /// <summary>
 /// The controls page over the settings: every key of the game, the flight keys in two columns of buttons that
-/// take the next key pressed, and the fixed ones as lines below.
+/// take the next key pressed, a line saying why a key was refused, and the fixed ones as lines below.
 /// </summary>
 public static class ControlsPageBuilder
 {
     private const int RowsPerColumn = 5;
 
-    private static readonly string[] ActionNames =
+    /// <summary>Each flight action's name on the page, in the order of <see cref="KeyBindings.Actions"/>.</summary>
+    public static readonly string[] ActionNames =
     [
         "ENGINE UP", "ENGINE DOWN", "TURN LEFT", "TURN RIGHT", "DROP",
         "STICK FORWARD", "STICK BACK", "STICK LEFT", "STICK RIGHT", "DROP WATER",
@@ -28,6 +29,8 @@ public static class ControlsPageBuilder
         ("MUSIC ON", "M"),
         ("FULL SCREEN", "F11"),
         ("SCREENSHOT", "F12"),
+        ("FLIGHT DISPLAY", "H"),
+        ("MAP NORTH UP", "N"),
     ];
 
     public static ControlsPageRig Build(UiKit kit, GameObject parent)
@@ -54,9 +57,10 @@ public static class ControlsPageBuilder
             kit.Label(FixedKeys[i].Name + "Keys", panel, FixedKeys[i].Keys, 22, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(x + 140f, y), new Vector2(230f, 36f), UiPalette.SoftText);
         }
 
+        var notice = kit.Label("KeyNotice", panel, string.Empty, 22, TextAnchor.MiddleCenter, UiKit.Centre, new Vector2(0f, -74f), new Vector2(1080f, 34f), UiPalette.Gold);
         var reset = kit.PillButton(MenuNames.ControlsResetButton, panel, UiKit.BottomCentre, new Vector2(-160f, 24f), new Vector2(280f, 66f), UiPalette.Orange, kit.Textures.Replay(), "DEFAULTS");
         var back = kit.PillButton(MenuNames.ControlsBackButton, panel, UiKit.BottomCentre, new Vector2(160f, 24f), new Vector2(280f, 66f), UiPalette.Red, kit.Textures.Back(), "BACK");
         page.SetActive(false);
-        return new ControlsPageRig(page, buttons, texts, reset, back);
+        return new ControlsPageRig(page, buttons, texts, notice, reset, back);
     }
 }

@@ -61,13 +61,14 @@ public static class GameplayScene
         WireMissions(content.Missions, content.Screen);
         ShowDropWaterInFireMissions(content.Missions, content.Screen);
         var levelManager = WireLevelManager(runtime, content);
+        WireScreen(content.Screen, content.Missions, levelManager);
+        var hud = HudWiring.Wire(content);
         content.Screen.TutorialPanel.AddComponent<ClearOfHelicopter>(c =>
         {
             c.Spots = [.. GameplayScreenBuilder.LessonSpots];
+            c.Controls = [.. HudWiring.Controls(content.Screen, hud)];
             c.levels = levelManager;
         });
-        WireScreen(content.Screen, content.Missions, levelManager);
-        HudWiring.Wire(content);
         IntroWiring.Wire(content.Intros, content.IntroOverlay, content.Screen);
         RaceWiring.Wire(content.Race, content.RaceBoard);
         EnvironmentWiring.Dress(runtime, content.Map, IntroCameras(content.Intros));

@@ -1,3 +1,5 @@
+using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.Content.Map;
 using HeliRescue.Game.Content.Screen;
@@ -45,7 +47,7 @@ public static class HudWiring
             m.Rings = rig.Targets.Rings;
             m.RingMarkers = rig.RingMarkers;
             m.Banner = screen.TimeUpPanel;
-            m.BannerDrop = 150f;
+            m.BannerSpot = FlightDisplayBuilder.MapBesideBanner;
         });
         rig.MinimapButton.OnClick.AddListener(minimap.ToggleNorthUp);
         screen.Canvas.GameObject.AddComponent<HudKeys>(k =>
@@ -60,5 +62,27 @@ public static class HudWiring
             c.countdown = canvas.GetComponent<TimeController>()!;
         });
         return rig;
+    }
+
+    /// <summary>Every control, reading and banner of the display that a panel or the map must not cover while it shows.</summary>
+    public static IEnumerable<RectLayout> Controls(GameplayScreenRig screen, FlightDisplayRig display)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        ArgumentNullException.ThrowIfNull(display);
+        GameObject[] shown =
+        [
+            screen.ControlPanel, screen.Joystick.GameObject, screen.PauseButton.GameObject, screen.CameraViewButton.GameObject,
+            screen.ResetButton.GameObject, screen.CoinText.Transform.Parent!.GameObject, screen.TimerText.Transform.Parent!.GameObject,
+            screen.TimeUpPanel, display.Display, display.CrashWarning, display.Minimap,
+        ];
+        foreach (var part in shown)
+        {
+            yield return part.GetComponent<RectLayout>()!;
+        }
+
+        foreach (var button in screen.HeldControls)
+        {
+            yield return button.GameObject.GetComponent<RectLayout>()!;
+        }
     }
 }

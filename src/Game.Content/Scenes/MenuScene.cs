@@ -238,6 +238,8 @@ public static class MenuScene
         {
             k.page = page.Page;
             k.keyTexts = page.KeyTexts;
+            k.actionNames = [.. ControlsPageBuilder.ActionNames];
+            k.notice = page.Notice;
         });
         On(main.ControlsButton, controls.ShowControls);
         On(page.Back, controls.HideControls);

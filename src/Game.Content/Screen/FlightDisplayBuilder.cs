@@ -2,6 +2,7 @@ using System.Numerics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Map;
+using HeliRescue.Game.Missions.Lesson;
 
 namespace HeliRescue.Game.Content.Screen;
 
@@ -9,11 +10,17 @@ namespace HeliRescue.Game.Content.Screen;
 /// Builds the flight display and the minimap on the heads-up display, clear of its other parts on the 1280 × 720
 /// canvas and on narrower windows: the readings in a panel at the bottom, just right of the control pad and left of
 /// the Drop button, the crash warning just above them, and the minimap in the top-right corner under the buttons
-/// and above the water button.
+/// and above the water button (top left while the time-up banner shows).
 /// </summary>
 public static class FlightDisplayBuilder
 {
     public const float MapSize = 156f;
+
+    /// <summary>
+    /// Where the minimap stands while the time-up banner covers its corner: top left, under the coins and a fire
+    /// mission's water bar, clear of the water button below the banner and of the control pad at 4:3 and 16:9.
+    /// </summary>
+    public static readonly PanelSpot MapBesideBanner = new(UiKit.TopLeft, new Vector2(24f, -160f));
     private const float PanelWidth = 316f;
     private const float PanelHeight = 126f;
     private const float TrackLength = 190f;

@@ -24,18 +24,19 @@ public static class GameplayScreenBuilder
     private const float TopButton = 76f;
     private const float PadButton = 104f;
 
-    /// <summary>The lesson's panel: narrow enough to fit between the two control clusters, three lines high.</summary>
-    public static readonly Vector2 LessonPanelSize = new(480f, 136f);
+    /// <summary>The lesson's panel: narrow enough to fit between the two control clusters of a 4:3 window, three lines high.</summary>
+    public static readonly Vector2 LessonPanelSize = new(400f, 136f);
 
     /// <summary>
-    /// Where the lesson's panel may stand: low between the two control clusters, under the helicopter; or, when
-    /// the helicopter comes down into that, high in a corner beside it (the helicopter keeps to the middle).
+    /// Where the lesson's panel may stand: low between the two control clusters, just over the flight display and
+    /// its warning; or, when the helicopter is there, high on the left under the coins or high on the right left of
+    /// the minimap.
     /// </summary>
     public static IReadOnlyList<PanelSpot> LessonSpots { get; } =
     [
-        new(UiKit.BottomCentre, new Vector2(0f, Margin)),
-        new(UiKit.TopLeft, new Vector2(Margin, -104f)),
-        new(UiKit.TopRight, new Vector2(-Margin, -112f)),
+        new(UiKit.BottomCentre, new Vector2(0f, 206f)),
+        new(UiKit.TopLeft, new Vector2(Margin, -100f)),
+        new(UiKit.TopRight, new Vector2(-216f, -100f)),
     ];
 
     public static GameplayScreenRig Build(Runtime runtime)

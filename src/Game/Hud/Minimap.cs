@@ -3,6 +3,7 @@ using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Flight;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Lesson;
 using HeliRescue.Game.Missions.Navigation;
 
 namespace HeliRescue.Game.Hud;
@@ -39,7 +40,7 @@ public sealed class Minimap : Behaviour
     private RectLayout? frame;
 
     [NotCopied]
-    private Vector2 place;
+    private PanelSpot place;
 
     /// <summary>The helicopter shown; null shows the level manager's.</summary>
     public HelicopterController? Helicopter;
@@ -76,11 +77,11 @@ public sealed class Minimap : Behaviour
 
     public RectLayout[] RingMarkers = [];
 
-    /// <summary>A banner that may cover the map's corner (the time-up banner); while it shows, the map moves down below it.</summary>
+    /// <summary>A banner that may cover the map's corner (the time-up banner); while it shows, the map stands on <see cref="BannerSpot"/>.</summary>
     public GameObject? Banner;
 
-    /// <summary>How far the map moves down while <see cref="Banner"/> shows.</summary>
-    public float BannerDrop;
+    /// <summary>Where the map stands while <see cref="Banner"/> shows, clear of the banner and of the controls below it.</summary>
+    public PanelSpot BannerSpot;
 
     /// <summary>Fixed north up (true) or turning with the helicopter.</summary>
     public bool NorthUp { get; private set; }
@@ -104,7 +105,7 @@ public sealed class Minimap : Behaviour
     protected override void Awake()
     {
         frame = GetComponent<RectLayout>();
-        place = frame?.AnchoredPosition ?? Vector2.Zero;
+        place = frame == null ? default : new PanelSpot(frame.AnchorMin, frame.AnchoredPosition);
         padMarks = new MinimapMarkers(Pads, PadMarkers);
         coinMarks = new MinimapMarkers(Coins, CoinMarkers);
         ringMarks = new MinimapMarkers(Rings, RingMarkers);
@@ -130,8 +131,7 @@ public sealed class Minimap : Behaviour
         PlaceGoal(helicopter);
         if (frame != null)
         {
-            var drop = Banner is { ActiveInHierarchy: true } ? BannerDrop : 0f;
-            frame.AnchoredPosition = place - new Vector2(0f, drop);
+            (Banner is { ActiveInHierarchy: true } ? BannerSpot : place).ApplyTo(frame);
         }
     }
 

@@ -8,7 +8,8 @@ namespace HeliRescue.Game.Menus;
 /// <summary>
 /// The controls page: it shows the key of each rebindable action, and after a row is pressed the next key
 /// pressed becomes that action's key, saved and given to the keyboard at once (the menus' focus follows the stick
-/// keys too). Escape while waiting keeps the old key; reset brings every default back.
+/// keys too). A key the game keeps in flight, or one another action holds, is refused with a line saying why,
+/// and the row goes on waiting. Escape while waiting keeps the old key; reset brings every default back.
 /// </summary>
 public sealed class KeyRebinding : Behaviour
 {
@@ -19,6 +20,12 @@ public sealed class KeyRebinding : Behaviour
 
     /// <summary>The caption of each action's button, in the order of <see cref="KeyBindings.Actions"/>.</summary>
     public Text[] keyTexts = [];
+
+    /// <summary>Each action's name as the page writes it, in the same order.</summary>
+    public string[] actionNames = [];
+
+    /// <summary>The line that says why a key was refused; empty otherwise.</summary>
+    public Text notice = null!;
 
     [NotCopied]
     private int waiting = -1;
@@ -83,6 +90,13 @@ public sealed class KeyRebinding : Behaviour
         {
             if (Input.GetKeyDown(code) && KeyBindings.IsBindable(code))
             {
+                var refusal = KeyChoice.Refusal(Runtime.Preferences, waiting, (KeyCode)code, actionNames);
+                if (refusal != null)
+                {
+                    notice.Value = refusal;
+                    return;
+                }
+
                 KeyBindings.Set(Runtime.Preferences, KeyBindings.Actions[waiting], (KeyCode)code);
                 KeyBindings.Apply(Runtime.Preferences, Input.Keyboard);
                 waiting = -1;
@@ -94,6 +108,7 @@ public sealed class KeyRebinding : Behaviour
 
     private void ShowKeys()
     {
+        notice.Value = string.Empty;
         var actions = KeyBindings.Actions;
         for (var i = 0; i < actions.Count; i++)
         {

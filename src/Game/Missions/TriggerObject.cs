@@ -82,6 +82,26 @@ public sealed class TriggerObject : Behaviour
 
     internal static void ClearDropItSubscribers() => OnDropIt = null;
 
+    /// <summary>The ring chime and the sparks of a passed ring, thrown out of <paramref name="ring"/> the way it faces.</summary>
+    public void CheerRing(Transform ring)
+    {
+        ArgumentNullException.ThrowIfNull(ring);
+        coinEffect.SetActive(true);
+        CoinParticles.Play();
+        if (checkPointSound != null)
+        {
+            CoinSound.PlayOneShot(checkPointSound);
+        }
+
+        if (ringBurst != null)
+        {
+            ringBurst.Transform.SetPositionAndRotation(ring.Position, ring.Rotation);
+            ringBurst.Restart();
+        }
+
+        Invoke(nameof(OffFlyCoinEffect), 1f);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         var touched = other.GameObject;
@@ -115,21 +135,8 @@ public sealed class TriggerObject : Behaviour
             // way: hiding the ring now would drop it. It goes once the physics messages are out.
             passedCheckPoints.Add(touched);
             Invoke(nameof(HidePassedCheckPoints), 0f);
-            coinEffect.SetActive(true);
             Pay(CheckPointValue);
-            CoinParticles.Play();
-            if (checkPointSound != null)
-            {
-                CoinSound.PlayOneShot(checkPointSound);
-            }
-
-            if (ringBurst != null)
-            {
-                ringBurst.Transform.SetPositionAndRotation(touched.Transform.Position, touched.Transform.Rotation);
-                ringBurst.Restart();
-            }
-
-            Invoke(nameof(OffFlyCoinEffect), 1f);
+            CheerRing(touched.Transform);
         }
 
         if (touched.CompareTag(WaterTag))

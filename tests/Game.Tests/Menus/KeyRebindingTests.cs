@@ -39,9 +39,9 @@ public sealed class KeyRebindingTests
     {
         { KeyBindings.StickForward, KeyCode.U, KeyCode.W, 0f, 1f, string.Empty },
         { KeyBindings.StickBack, KeyCode.J, KeyCode.S, 0f, -1f, string.Empty },
-        { KeyBindings.StickLeft, KeyCode.H, KeyCode.A, -1f, 0f, string.Empty },
+        { KeyBindings.StickLeft, KeyCode.L, KeyCode.A, -1f, 0f, string.Empty },
         { KeyBindings.StickRight, KeyCode.K, KeyCode.D, 1f, 0f, string.Empty },
-        { KeyBindings.Drop, KeyCode.N, KeyCode.B, 0f, 0f, InputNames.Drop },
+        { KeyBindings.Drop, KeyCode.V, KeyCode.B, 0f, 0f, InputNames.Drop },
         { KeyBindings.DropWater, KeyCode.G, KeyCode.F, 0f, 0f, InputNames.DropWater },
     };
 
@@ -164,6 +164,74 @@ public sealed class KeyRebindingTests
         Assert.Equal("settings", MenuRun.Screen(game));
     }
 
+    public static TheoryData<string, KeyCode, string> RefusedKeys => new()
+    {
+        { KeyBindings.ForceUp, KeyCode.H, "H shows and hides the flight display: choose another key" },
+        { KeyBindings.StickLeft, KeyCode.N, "N turns the map north up: choose another key" },
+        { KeyBindings.Drop, KeyCode.LeftArrow, "LEFTARROW also moves the stick: choose another key" },
+        { KeyBindings.TurnLeft, KeyCode.E, "E is already TURN RIGHT: choose another key" },
+        { KeyBindings.DropWater, KeyCode.W, "W is already STICK FORWARD: choose another key" },
+    };
+
+    /// <summary>
+    /// A key the flight keeps for itself, or one another flight action holds, is refused on the page with a line
+    /// saying why: nothing is saved, the row goes on waiting, and the next free key is taken and clears the line.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RefusedKeys))]
+    public void AKeyInUseIsRefusedWithTheReasonAndTheRowKeepsWaiting(string action, KeyCode key, string reason)
+    {
+        using var game = new GameFixture();
+        MenuRun.Open(game);
+        MenuRun.Press(game, Names.SettingsButton, Names.ControlsButton, Names.KeyButton(action));
+        MenuRun.Tap(game, key);
+
+        Assert.False(game.Prefs.HasKey(action));
+        Assert.Equal(reason, Notice(game));
+        Assert.Equal(KeyRebinding.WaitingCaption, Caption(game, action));
+
+        MenuRun.Tap(game, KeyCode.U);
+        Assert.Equal((int)KeyCode.U, game.Prefs.GetInt(action, 0));
+        Assert.Equal("U", Caption(game, action));
+        Assert.Equal(string.Empty, Notice(game));
+    }
+
+    /// <summary>An action may keep its own key, and a key another action gave up may be taken.</summary>
+    [Fact]
+    public void AnActionsOwnKeyAndAKeyGivenUpAreTaken()
+    {
+        using var game = new GameFixture();
+        MenuRun.Open(game);
+        MenuRun.Press(game, Names.SettingsButton, Names.ControlsButton, Names.KeyButton(KeyBindings.TurnRight));
+        MenuRun.Tap(game, KeyCode.E);
+        Assert.Equal((int)KeyCode.E, game.Prefs.GetInt(KeyBindings.TurnRight, 0));
+
+        MenuRun.Press(game, Names.KeyButton(KeyBindings.TurnRight));
+        MenuRun.Tap(game, KeyCode.Z);
+        MenuRun.Press(game, Names.KeyButton(KeyBindings.TurnLeft));
+        MenuRun.Tap(game, KeyCode.E);
+
+        Assert.Equal((int)KeyCode.E, game.Prefs.GetInt(KeyBindings.TurnLeft, 0));
+        Assert.Equal(("E", "Z"), (Caption(game, KeyBindings.TurnLeft), Caption(game, KeyBindings.TurnRight)));
+        Assert.Equal(string.Empty, Notice(game));
+    }
+
+    /// <summary>Keys saved before the page refused them (H, N, or one key for two actions) still load and fly.</summary>
+    [Fact]
+    public void SavedKeysThatThePageWouldRefuseStillLoad()
+    {
+        using var game = new GameFixture();
+        KeyBindings.Set(game.Prefs, KeyBindings.Drop, KeyCode.N);
+        KeyBindings.Set(game.Prefs, KeyBindings.DropWater, KeyCode.N);
+        KeyBindings.Set(game.Prefs, KeyBindings.StickForward, KeyCode.H);
+        MenuRun.Open(game);
+
+        Assert.Equal(KeyCode.N, KeyBindings.Get(game.Prefs, KeyBindings.DropWater));
+        Assert.Equal(1f, HeldAxis(game, KeyCode.H, InputNames.Vertical));
+        MenuRun.Press(game, Names.SettingsButton, Names.ControlsButton);
+        Assert.Equal(("N", "N", "H"), (Caption(game, KeyBindings.Drop), Caption(game, KeyBindings.DropWater), Caption(game, KeyBindings.StickForward)));
+    }
+
     /// <summary>A hand-edited code that is no key, or Escape, falls back to the default.</summary>
     [Theory]
     [InlineData(0)]
@@ -188,6 +256,9 @@ public sealed class KeyRebindingTests
         game.AdvanceFrames(1);
         return value;
     }
+
+    private static string Notice(GameFixture game) =>
+        game.Runtime.Objects.FindByName("KeyNotice")!.GetComponent<Engine.Ui.Text>()!.Value;
 
     private static string Caption(GameFixture game, string action) =>
         game.Runtime.Ui.FindButton(Names.KeyButton(action))!.GameObject.GetComponentInChildren<Engine.Ui.Text>()!.Value;

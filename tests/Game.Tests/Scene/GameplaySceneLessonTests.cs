@@ -8,20 +8,41 @@ using HeliRescue.Game.Tests.Support;
 
 namespace HeliRescue.Game.Tests.Scene;
 
-/// <summary>The lesson of mission 1 in the real gameplay scene: its panel never stands over the helicopter.</summary>
+/// <summary>The lesson of mission 1 in the real gameplay scene: its panel never stands over the helicopter or the controls.</summary>
 public sealed class GameplaySceneLessonTests
 {
+    /// <summary>The display's controls, readings and banners, by name.</summary>
+    private static readonly string[] Controls =
+    [
+        "ControlPanel", "Joystick", "DropButton", "DropWaterButton", "PauseButton", "CameraViewButton", "ResetButton",
+        "CoinPanel", "TimerPanel", "TimeUpPanel", "FlightDisplay", "CrashWarning", "Minimap",
+    ];
+
+    /// <summary>A 16:9 window and the window an 800 × 600 screen opens (nearly 4:3), each with every climb.</summary>
+    public static TheoryData<int, int, KeyCode[]> Climbs()
+    {
+        var data = new TheoryData<int, int, KeyCode[]>();
+        foreach (var (width, height) in new[] { (1280, 720), (736, 536) })
+        {
+            data.Add(width, height, [KeyCode.Space]);
+            data.Add(width, height, [KeyCode.Space, KeyCode.W]);
+            data.Add(width, height, [KeyCode.Space, KeyCode.D, KeyCode.RightArrow]);
+        }
+
+        return data;
+    }
+
     /// <summary>
     /// The lesson flown on the keyboard: a climb to the ceiling, a climb with the stick forward, a climb while
-    /// turning and strafing. Every frame the panel shows, no part of the helicopter's picture lies under it.
+    /// turning and strafing, on a wide and on a squarer window. Every frame the panel shows, no part of the
+    /// helicopter's picture and no control that shows lies under it (the stick comes up halfway through).
     /// </summary>
     [Theory]
-    [InlineData(new[] { KeyCode.Space })]
-    [InlineData(new[] { KeyCode.Space, KeyCode.W })]
-    [InlineData(new[] { KeyCode.Space, KeyCode.D, KeyCode.RightArrow })]
-    public void ThePanelNeverCoversTheHelicopterWhileItClimbs(KeyCode[] held)
+    [MemberData(nameof(Climbs))]
+    public void ThePanelNeverCoversTheHelicopterOrTheControlsWhileItClimbs(int width, int height, KeyCode[] held)
     {
         using var game = new GameFixture();
+        game.Runtime.Ui.SetScreenSize(width, height);
         var scene = game.LoadRealGameplay(GameMode.Challange, 1);
         var panel = scene.Levels.tutorial_item;
         var start = scene.Heli.Transform.Position.Y;
@@ -34,28 +55,44 @@ public sealed class GameplaySceneLessonTests
         }
 
         var shown = 0;
-        for (var frame = 0; frame < 900; frame++)
+        var stickShown = 0;
+        for (var frame = 0; frame < 4000 && (shown == 0 || panel.ActiveInHierarchy); frame++)
         {
+            if (frame == 900)
+            {
+                foreach (var key in held)
+                {
+                    game.Runtime.Input.Keyboard.KeyUp(key);
+                }
+            }
+
             game.AdvanceFrames(1);
             if (panel.ActiveInHierarchy)
             {
                 shown++;
+                stickShown += scene.Levels.joystick.ActiveInHierarchy ? 1 : 0;
                 AssertClear(game, scene, panel.GetComponent<RectLayout>()!.ScreenRect);
             }
         }
 
-        Assert.True(shown > 600);
+        Assert.False(panel.ActiveInHierarchy);
+        Assert.True(shown > 3000);
+        Assert.True(stickShown > 1500);
         Assert.True(scene.Heli.Transform.Position.Y > start + 15f);
     }
 
     /// <summary>
-    /// Climbing to the ceiling and then dropping with the engine force cut, the helicopter falls fast and shows low
-    /// on the screen, where the panel stands first: the panel moves up out of its way and never covers it.
+    /// Climbing to the ceiling and then dropping with the engine force cut, the helicopter falls fast and sweeps
+    /// down the screen: on a wide and on a squarer window the panel keeps out of its way
+    /// and off the controls all the way down.
     /// </summary>
-    [Fact]
-    public void ThePanelMovesUpWhenTheHelicopterFallsIntoIt()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(736, 536)]
+    public void ThePanelKeepsClearWhileTheHelicopterFalls(int width, int height)
     {
         using var game = new GameFixture();
+        game.Runtime.Ui.SetScreenSize(width, height);
         var scene = game.LoadRealGameplay(GameMode.Challange, 1);
         var panel = scene.Levels.tutorial_item;
         var layout = panel.GetComponent<RectLayout>()!;
@@ -64,19 +101,15 @@ public sealed class GameplaySceneLessonTests
         keyboard.KeyDown(KeyCode.Space);
         game.AdvanceSeconds(8f);
         keyboard.KeyUp(KeyCode.Space);
-        var low = layout.ScreenRect.Y;
-        Assert.True(low > 360f);
         keyboard.KeyDown(KeyCode.C);
-        var highest = low;
         for (var frame = 0; frame < 600 && !scene.Controller.isLandOnGround; frame++)
         {
             game.AdvanceFrames(1);
             AssertClear(game, scene, layout.ScreenRect);
-            highest = MathF.Min(highest, layout.ScreenRect.Y);
         }
 
         Assert.True(scene.Controller.isLandOnGround);
-        Assert.True(highest < 360f);
+        Assert.True(panel.ActiveInHierarchy);
     }
 
     private static Transform Child(Transform parent, string name)
@@ -113,6 +146,14 @@ public sealed class GameplaySceneLessonTests
             var seen = camera.WorldToViewportPoint(point, size.X / size.Y);
             var pixel = new Vector2(seen.X * size.X, (1f - seen.Y) * size.Y);
             Assert.False(seen.Z > 0f && panel.Contains(pixel), $"The panel {panel} covers the helicopter at {pixel}.");
+        }
+
+        foreach (var name in Controls)
+        {
+            var control = game.Runtime.Objects.FindByName(name)!;
+            var rect = control.GetComponent<RectLayout>()!.ScreenRect;
+            var overlaps = rect.X < panel.Right && panel.X < rect.Right && rect.Y < panel.Bottom && panel.Y < rect.Bottom;
+            Assert.False(control.ActiveInHierarchy && overlaps, $"The panel {panel} covers the {name} at {rect}.");
         }
     }
 }

@@ -156,28 +156,67 @@ public sealed class GameplaySceneMinimapTests
         Assert.Equal(0f, reloaded.Map.Window!.Value.Angle);
     }
 
-    /// <summary>The time-up banner lies over the map's corner: while it shows, the map steps down below it, and comes back when it goes.</summary>
-    [Fact]
-    public void TheMapStepsAsideWhileTheTimeUpBannerShows()
+    /// <summary>The display's controls, readings and banners, by name.</summary>
+    private static readonly string[] Controls =
+    [
+        "ControlPanel", "Joystick", "DropButton", "DropWaterButton", "PourHint", "PauseButton", "CameraViewButton", "ResetButton",
+        "CoinPanel", "TimerPanel", "TimeUpPanel", "FlightDisplay", "CrashWarning", "WaterFillBar", "TutorialPanel",
+    ];
+
+    /// <summary>
+    /// The time-up banner lies over the map's corner: while it shows, the map stands aside, and comes back when it
+    /// goes. In every kind of mission (the lesson, passengers, rings, a load, a fire) on a wide and on a squarer
+    /// window, neither place of the map covers the banner or any control that shows.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(2, 1280, 720)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(4, 1280, 720)]
+    [InlineData(5, 1280, 720)]
+    [InlineData(1, 736, 536)]
+    [InlineData(2, 736, 536)]
+    [InlineData(3, 736, 536)]
+    [InlineData(4, 736, 536)]
+    [InlineData(5, 736, 536)]
+    public void TheMapStepsAsideWhileTheTimeUpBannerShowsClearOfEveryControl(int mission, int width, int height)
     {
         using var game = new GameFixture();
-        game.LoadRealGameplay(GameMode.Challange, level: 3);
-        game.CloseObjectiveAndSkipIntro();
+        game.Runtime.Ui.SetScreenSize(width, height);
+        game.LoadRealGameplay(GameMode.Challange, level: mission);
+
+        // The lesson opens straight on the flight, the others on their objective.
+        if (mission > 1)
+        {
+            game.CloseObjectiveAndSkipIntro();
+        }
+
         var frame = game.Runtime.Objects.FindByName("Minimap")!.GetComponent<Engine.Ui.RectLayout>()!;
         var banner = game.Runtime.Objects.FindByName("TimeUpPanel")!;
-        var place = frame.AnchoredPosition;
+        var home = frame.ScreenRect;
+        AssertClearOfControls(game, home);
 
         game.Runtime.Objects.FindObjectOfType<Missions.TimeController>()!.starton_failtime();
         game.AdvanceSeconds(10.5f);
         Assert.True(banner.ActiveSelf);
-        var minimap = game.Runtime.Objects.FindObjectOfType<Minimap>()!;
-        Assert.Equal(place - new Vector2(0f, minimap.BannerDrop), frame.AnchoredPosition);
-        Assert.True(frame.GetComponent<Engine.Ui.Image>()!.ScreenRect.Y >= banner.GetComponent<Engine.Ui.Image>()!.ScreenRect.Bottom, "the map still lies under the banner");
+        Assert.NotEqual(home, frame.ScreenRect);
+        AssertClearOfControls(game, frame.ScreenRect);
 
         game.Click("MoreTimeButton");
         game.AdvanceFrames(1);
         Assert.False(banner.ActiveSelf);
-        Assert.Equal(place, frame.AnchoredPosition);
+        Assert.Equal(home, frame.ScreenRect);
+    }
+
+    private static void AssertClearOfControls(GameFixture game, Engine.Ui.UiRect map)
+    {
+        foreach (var name in Controls)
+        {
+            var control = game.Runtime.Objects.FindByName(name)!;
+            var rect = control.GetComponent<Engine.Ui.RectLayout>()!.ScreenRect;
+            var overlaps = rect.X < map.Right && map.X < rect.Right && rect.Y < map.Bottom && map.Y < rect.Bottom;
+            Assert.False(control.ActiveInHierarchy && overlaps, $"The map {map} covers the {name} at {rect}.");
+        }
     }
 
     /// <summary>The target of a place, the marker set that marks it and its index there: an airbase pad by its number or the first free-mode coin.</summary>

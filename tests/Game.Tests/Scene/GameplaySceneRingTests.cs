@@ -4,6 +4,7 @@ using HeliRescue.Engine.Objects;
 using HeliRescue.Game.Content.Missions;
 using HeliRescue.Game.Effects;
 using HeliRescue.Game.Missions;
+using HeliRescue.Game.Missions.Race;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
 
@@ -12,13 +13,15 @@ namespace HeliRescue.Game.Tests.Scene;
 /// <summary>The rings of the real gameplay scene: a pass chimes and bursts on the ring, and their glow carries far.</summary>
 public sealed class GameplaySceneRingTests
 {
+    /// <summary>The mode and the ring: a free-flight ring, a mission's checkpoint, the race's first ring (passed by distance once the race is joined).</summary>
     public static TheoryData<string, string> Rings => new()
     {
         { GameMode.Free, "Ring 1" },
         { GameMode.Challange, "Checkpoint 1" },
+        { GameMode.Free, "race ring 1" },
     };
 
-    /// <summary>Passing a free-flight ring or a mission's checkpoint chimes once and throws a burst of sparks out of the ring itself.</summary>
+    /// <summary>Passing a free-flight ring, a mission's checkpoint or a ring of the race chimes once and throws a burst of sparks out of the ring itself.</summary>
     [Theory]
     [MemberData(nameof(Rings))]
     public void PassingARingChimesAndBurstsOnTheRing(string mode, string name)
@@ -30,11 +33,20 @@ public sealed class GameplaySceneRingTests
             game.CloseObjectiveAndSkipIntro();
         }
 
+        var join = game.Runtime.Objects.FindObjectOfType<RaceJoin>()!;
+        if (name == "race ring 1")
+        {
+            scene.Teleport(join.Transform.Position);
+            game.AdvanceSeconds(0.2f);
+            Assert.Equal(0, join.player.Index);
+        }
+
         var triggers = scene.Heli.GetComponent<TriggerObject>()!;
         var burst = triggers.ringBurst!;
         var chime = triggers.coinEffect.GetComponent<AudioSource>()!;
         // Every mission has its own "Checkpoint 1": the one of the mission in play.
-        var ring = mode == GameMode.Free ? game.Runtime.Objects.FindByName(name)! : SceneQueries.Descendants(scene.Levels.Levels[2]).First(o => o.Name == name);
+        var ring = name == "race ring 1" ? join.player.course[0].GameObject
+            : mode == GameMode.Free ? game.Runtime.Objects.FindByName(name)! : SceneQueries.Descendants(scene.Levels.Levels[2]).First(o => o.Name == name);
         var centre = ring.Transform.Position;
         Assert.Equal(0, burst.AliveCount);
 

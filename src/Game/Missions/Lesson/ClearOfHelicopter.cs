@@ -6,10 +6,12 @@ using HeliRescue.Engine.Ui;
 namespace HeliRescue.Game.Missions.Lesson;
 
 /// <summary>
-/// Keeps a screen panel off the helicopter: the panel stands on the first of its spots that the helicopter's picture
-/// (the points of every part it shows, the arrow over it included) keeps clear of, or else on the one it covers
-/// least. It goes back to a spot it prefers only once the helicopter is well away from it, and otherwise stays put
-/// while it can. Checked every frame after the camera has moved.
+/// Keeps a screen panel off the helicopter and off the controls: the panel stands on the first of its spots that
+/// the helicopter's picture (the points of every part it shows, the arrow over it included) keeps clear of, or else
+/// on the one it covers least. A spot over a control that shows is not taken while another spot is free of them,
+/// since the window's shape decides where the controls end up. It goes back to a spot it prefers only once the
+/// helicopter is well away from it, and otherwise stays put while it can. Checked every frame after the camera has
+/// moved.
 /// </summary>
 public sealed class ClearOfHelicopter : Behaviour
 {
@@ -24,6 +26,9 @@ public sealed class ClearOfHelicopter : Behaviour
 
     /// <summary>Where the panel may stand, the preferred first.</summary>
     public PanelSpot[] Spots = [];
+
+    /// <summary>The controls and readings the panel must leave uncovered while they show.</summary>
+    public RectLayout[] Controls = [];
 
     /// <summary>Where the active helicopter is found.</summary>
     public LevelManger levels = null!;
@@ -113,11 +118,17 @@ public sealed class ClearOfHelicopter : Behaviour
             return;
         }
 
+        var anyFree = false;
+        for (var i = 0; i < Spots.Length && !anyFree; i++)
+        {
+            anyFree = !CoversControl(RectAt(i));
+        }
+
         if (!TryGetHelicopterRect(out var heli))
         {
-            if (Spot < 0)
+            if (Spot < 0 || (anyFree && CoversControl(RectAt(Spot))))
             {
-                Stand(0);
+                Stand(FirstOpen(anyFree));
             }
 
             return;
@@ -127,7 +138,8 @@ public sealed class ClearOfHelicopter : Behaviour
         var wide = Grown(heli, ReturnMargin);
         for (var i = 0; i < preferred; i++)
         {
-            if (Overlap(RectAt(i), wide) <= 0f)
+            var rect = RectAt(i);
+            if (Overlap(rect, wide) <= 0f && !(anyFree && CoversControl(rect)))
             {
                 Stand(i);
                 return;
@@ -135,16 +147,26 @@ public sealed class ClearOfHelicopter : Behaviour
         }
 
         heli = Grown(heli, Margin);
-        if (Spot >= 0 && Overlap(RectAt(Spot), heli) <= 0f)
+        if (Spot >= 0)
         {
-            return;
+            var standing = RectAt(Spot);
+            if (Overlap(standing, heli) <= 0f && !(anyFree && CoversControl(standing)))
+            {
+                return;
+            }
         }
 
-        var best = 0;
+        var best = -1;
         var least = float.MaxValue;
         for (var i = 0; i < Spots.Length; i++)
         {
-            var covered = Overlap(RectAt(i), heli);
+            var rect = RectAt(i);
+            if (anyFree && CoversControl(rect))
+            {
+                continue;
+            }
+
+            var covered = Overlap(rect, heli);
             if (covered < least)
             {
                 best = i;
@@ -158,6 +180,34 @@ public sealed class ClearOfHelicopter : Behaviour
         }
 
         Stand(best);
+    }
+
+    /// <summary>The first spot clear of the controls, or the first of all when none is.</summary>
+    private int FirstOpen(bool anyFree)
+    {
+        for (var i = 0; anyFree && i < Spots.Length; i++)
+        {
+            if (!CoversControl(RectAt(i)))
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    private bool CoversControl(UiRect rect)
+    {
+        for (var i = 0; i < Controls.Length; i++)
+        {
+            var control = Controls[i];
+            if (control.GameObject.ActiveInHierarchy && Overlap(rect, control.ScreenRect) > 0f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The panel's rectangle on the screen if it stood on spot <paramref name="index"/>.</summary>
@@ -179,15 +229,7 @@ public sealed class ClearOfHelicopter : Behaviour
         Apply(index);
     }
 
-    private void Apply(int index)
-    {
-        var spot = Spots[index];
-        var rect = Layout;
-        rect.AnchorMin = spot.Anchor;
-        rect.AnchorMax = spot.Anchor;
-        rect.Pivot = spot.Anchor;
-        rect.AnchoredPosition = spot.Position;
-    }
+    private void Apply(int index) => Spots[index].ApplyTo(Layout);
 
     private RectLayout Layout => layout ??= GetComponent<RectLayout>() ?? throw new InvalidOperationException("The panel has no rectangle.");
 

@@ -10,7 +10,7 @@ namespace HeliRescue.Game.Missions.Race;
 /// </summary>
 public sealed class RaceJoin : Behaviour
 {
-    /// <summary>The player's progress; its racer and stopwatch are the helicopter that joins.</summary>
+    /// <summary>The player's progress; its racer, stopwatch and ring cheer are the helicopter that joins.</summary>
     public RaceProgress player = null!;
 
     public RaceProgress[] rivals = [];
@@ -41,6 +41,7 @@ public sealed class RaceJoin : Behaviour
         board.SetActive(true);
         rivalFinish.SetActive(true);
         player.racer = heli.Transform;
+        player.cheer = heli.GetComponent<TriggerObject>();
         player.stopwatch = heli.GetComponent<CounterUp>();
         if (player.stopwatch == null)
         {

@@ -5,7 +5,7 @@ namespace HeliRescue.Game.Missions.Race;
 
 /// <summary>
 /// One racer's way round the course once the race has begun: a waypoint counts as passed within
-/// <see cref="passRadius"/> of it, and after the last one the racer makes for the finish. Every frame it reports
+/// <see cref="passRadius"/> of it (chimed and burst on the player's helicopter), and after the last one the racer makes for the finish. Every frame it reports
 /// its progress to the board; a racer whose stopwatch stopped after every waypoint has finished, and finished
 /// racers rank past every waypoint, the quicker first.
 /// </summary>
@@ -28,6 +28,9 @@ public sealed class RaceProgress : Behaviour
     public float passRadius = 9f;
 
     public RankManager? board;
+
+    /// <summary>Chimes and bursts each waypoint the racer passes, as a mission's rings do; the player's helicopter only.</summary>
+    public TriggerObject? cheer;
 
     [NotCopied]
     private readonly Player record = new();
@@ -68,6 +71,7 @@ public sealed class RaceProgress : Behaviour
 
         if (Index < course.Length && Vector3.Distance(racer.Position, course[Index].Position) < passRadius)
         {
+            cheer?.CheerRing(course[Index]);
             Index++;
         }
 
