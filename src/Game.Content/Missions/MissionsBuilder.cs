@@ -74,7 +74,8 @@ public static class MissionsBuilder
 
     /// <summary>
     /// A goal marker at <paramref name="at"/>: a glowing ring on the ground with a diamond over it, and a column of
-    /// light in <paramref name="color"/> that widens with the distance, so the goal shows as a bold beam from afar.
+    /// light in <paramref name="color"/> that grows with the distance and stays in view beyond the draw distance, so
+    /// the goal shows as a bold beam from afar.
     /// </summary>
     public static GameObject BuildMarker(Runtime runtime, GameObject root, Vector3 at, Color color, MaterialLibrary materials)
     {
@@ -88,7 +89,7 @@ public static class MissionsBuilder
             r.SharedMaterial = materials.SoftGlow;
             r.CastShadows = false;
         });
-        CheckpointCourseBuilder.ShowFar(runtime, marker, "Beam", meshes.Beacon, materials.LightBeam, Vector3.Zero, widthOnly: true, BeaconFullSize);
+        CheckpointCourseBuilder.ShowFar(runtime, marker, "Beam", meshes.Beacon, materials.LightBeam, Vector3.Zero, widthOnly: false, BeaconFullSize, keepInView: true);
         return marker;
     }
 

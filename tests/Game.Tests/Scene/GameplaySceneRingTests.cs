@@ -89,6 +89,43 @@ public sealed class GameplaySceneRingTests
         Assert.Equal(1f, beam.LocalScale.Y);
     }
 
+    /// <summary>
+    /// The goal's column of light beyond the draw distance is drawn inside it, on the same line of sight and shrunk
+    /// by as much, so it looks as it would from where it stands; near, it stands on its marker at its own size.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void TheGoalsBeamStaysInViewBeyondTheDrawDistance(int quality)
+    {
+        using var game = new GameFixture();
+        var scene = game.LoadRealGameplay(GameMode.Challange, 2);
+        GameQuality.Choose(game.Runtime, quality);
+        game.CloseObjectiveAndSkipIntro();
+        var beams = new List<FarGlow>();
+        game.Runtime.Objects.FindObjectsOfType(beams);
+        var beam = beams.Single(b => b.keepInView && b.GameObject.ActiveInHierarchy).Transform;
+        var marker = beam.Parent!;
+        var drawDistance = game.Runtime.Rendering.CurrentQuality.DrawDistance;
+
+        scene.Teleport(marker.Position + new Vector3(0f, 30f, -(drawDistance + 900f)));
+        game.AdvanceSeconds(1f);
+        var eye = game.Runtime.Rendering.MainCamera!.Transform.Position;
+        var trueDistance = Vector3.Distance(eye, marker.Position);
+        var drawnDistance = Vector3.Distance(eye, beam.Position);
+        Assert.True(trueDistance > drawDistance, $"the marker is {trueDistance} m off");
+        Assert.Equal(drawDistance * FarGlow.InViewShare, drawnDistance, 1);
+        Assert.True(Vector3.Dot(Vector3.Normalize(marker.Position - eye), Vector3.Normalize(beam.Position - eye)) > 0.99999f, "the beam is off the line of sight");
+        var glow = beam.GameObject.GetComponent<FarGlow>()!;
+        var sizeOnScreen = beam.LocalScale.Y / drawnDistance;
+        Assert.Equal(Math.Clamp(trueDistance / glow.fullSizeDistance, 1f, glow.maxScale) / trueDistance, sizeOnScreen, 5);
+
+        scene.Teleport(marker.Position + new Vector3(0f, 30f, -40f));
+        game.AdvanceSeconds(1f);
+        Assert.Equal(Vector3.Zero, beam.LocalPosition);
+        Assert.Equal(Vector3.One, beam.LocalScale);
+    }
+
     private static Transform Part(GameObject ring, string name)
     {
         for (var i = 0; i < ring.Transform.ChildCount; i++)

@@ -137,13 +137,14 @@ public static class CheckpointCourseBuilder
     /// As <see cref="Show"/>, for a glow that keeps the size on the screen it has at <paramref name="fullSize"/>
     /// metres when seen from further off (a column widening only).
     /// </summary>
-    public static GameObject ShowFar(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, bool widthOnly, float fullSize)
+    public static GameObject ShowFar(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, bool widthOnly, float fullSize, bool keepInView = false)
     {
         var part = Show(runtime, parent, name, mesh, material, at);
         part.AddComponent<FarGlow>(g =>
         {
             g.widthOnly = widthOnly;
             g.fullSizeDistance = fullSize;
+            g.keepInView = keepInView;
         });
         return part;
     }
