@@ -10,6 +10,8 @@ namespace HeliRescue.Engine.Raylib.Window;
 /// </summary>
 public sealed class WindowRenderer : IFrameRenderer, IDisposable
 {
+    private readonly SceneLoadCompaction compaction = new();
+
     public WindowRenderer(IScenePass scene, UiDrawer ui)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -27,6 +29,7 @@ public sealed class WindowRenderer : IFrameRenderer, IDisposable
     public void Render(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        compaction.BeforeDraw(runtime.Scenes.ActiveScene);
         BeginDrawing();
         Scene.Draw(runtime, GetRenderWidth(), GetRenderHeight());
         Ui.Draw(runtime.Ui);

@@ -231,6 +231,38 @@ public sealed class WindowHostTests
     }
 
     [Fact]
+    public void ALoadsGarbageGoesBackToTheSystemBeforeTheNewSceneDrawsAndPlayCollectsNothingMore()
+    {
+        using var host = HostFixture.WithWindow();
+        var kept = new List<byte[]>();
+        host.Runtime.Scenes.Register(1, "Heavy", _ =>
+        {
+            for (var i = 0; i < 160; i++)
+            {
+                var block = new byte[1 << 20];
+                block.AsSpan().Fill(1);
+                kept.Add(block);
+            }
+        });
+        host.AdvanceFrames(2);
+
+        host.Runtime.Scenes.LoadSceneNow(1);
+        kept.Clear();
+        var resident = Environment.WorkingSet;
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+        host.AdvanceFrames(1);
+        Assert.Equal(collections + 1, GC.CollectionCount(GC.MaxGeneration));
+        Assert.True(Environment.WorkingSet < resident - (100L << 20), "the load's 160 MB stayed in memory");
+
+        host.AdvanceFrames(60);
+        Assert.Equal(collections + 1, GC.CollectionCount(GC.MaxGeneration));
+
+        host.Runtime.Scenes.LoadSceneNow(1);
+        host.AdvanceFrames(1);
+        Assert.Equal(collections + 2, GC.CollectionCount(GC.MaxGeneration));
+    }
+
+    [Fact]
     public void PicturesFollowTheirChangesAndAreLetGoOnceUnshownForLong()
     {
         using var host = HostFixture.WithWindow();
