@@ -4,6 +4,7 @@ uniform vec3 sunDirection;   // the way the sunlight travels
 uniform vec3 sunColor;       // colour times intensity; black without a sun
 uniform vec3 ambientColor;   // colour times intensity
 uniform vec3 fogColor;
+uniform vec3 cameraPosition; // in the world, so fog needs no view position passed per vertex
 uniform vec4 fogParams;      // mode (0 none, 1 linear, 2 exponential, 3 exponential squared), start, end, density
 
 uniform sampler2DShadow shadowMap; // depth seen from the sun, read with the comparison done by the texture unit
@@ -47,6 +48,11 @@ float sunShadow(vec3 world, vec3 normal)
 vec3 sceneLight(vec3 normal, float sunlight)
 {
     return ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0) * sunlight;
+}
+
+float viewDistance(vec3 world)
+{
+    return length(world - cameraPosition);
 }
 
 float fogAmount(float distance)
