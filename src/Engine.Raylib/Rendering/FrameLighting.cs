@@ -58,7 +58,7 @@ internal readonly struct FrameLighting
 
     /// <summary>
     /// The same lighting with the shadow map of this camera: its matrix, texel size, depth bias (map depth units)
-    /// and the depth comparisons per shaded point (1, 4 or 9).
+    /// and the filtered depth comparisons per shaded point (1 or 4).
     /// </summary>
     public FrameLighting WithShadow(Matrix4x4 raylibShadowMatrix, float texel, float bias, int taps) =>
         new(SunDirection, SunColor, Ambient, FogColor, FogParams, ShadowStrength)

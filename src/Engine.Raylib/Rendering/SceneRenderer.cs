@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IScenePass
     private readonly ShadowPass shadows;
     private readonly ScenePicture picture;
     private readonly bool multisampled;
+    private readonly bool handsOver;
     private readonly MeshCache meshes = new();
     private readonly MeshCache terrainMeshes = new();
     private readonly TextureCache textures = new();
@@ -95,6 +96,10 @@ public sealed class SceneRenderer : IScenePass
         picture = scenePicture;
         // Multisampling is used only on hardware; a software rasteriser draws into the picture and smooths it.
         multisampled = Raylib_cs.Raylib.IsWindowState(ConfigFlags.Msaa4xHint) && !GraphicsRenderer.IsSoftware;
+        unsafe
+        {
+            handsOver = GraphicsRenderer.IsSoftware && GlEntryPoints.Flush != null;
+        }
     }
 
     /// <summary>Counts of what the last <see cref="Draw"/> drew.</summary>
@@ -245,7 +250,9 @@ public sealed class SceneRenderer : IScenePass
             }
         }
 
+        HandOver();
         DrawTerrain(view, lighting, log);
+        HandOver();
         DrawSky(view);
 
         Rlgl.EnableColorBlend();
@@ -267,6 +274,18 @@ public sealed class SceneRenderer : IScenePass
         }
 
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// On a software rasteriser, starts its threads on what is drawn so far, so they fill those pixels while this
+    /// thread prepares the rest of the frame instead of after it.
+    /// </summary>
+    private unsafe void HandOver()
+    {
+        if (handsOver)
+        {
+            GlEntryPoints.Flush();
+        }
     }
 
     private void Clear(in CameraView view)

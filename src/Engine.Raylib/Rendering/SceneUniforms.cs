@@ -5,6 +5,7 @@ internal readonly struct SceneUniforms
 {
     private readonly int view;
     private readonly int projection;
+    private readonly int cameraPosition;
     private readonly int sunDirection;
     private readonly int sunColor;
     private readonly int ambientColor;
@@ -17,6 +18,7 @@ internal readonly struct SceneUniforms
     {
         view = program.Location("matView");
         projection = program.Location("matProjection");
+        cameraPosition = program.Location("cameraPosition");
         sunDirection = program.Location("sunDirection");
         sunColor = program.Location("sunColor");
         ambientColor = program.Location("ambientColor");
@@ -33,6 +35,7 @@ internal readonly struct SceneUniforms
     {
         Uniform.SetMatrix(view, camera.RaylibView);
         Uniform.SetMatrix(projection, camera.RaylibProjection);
+        Uniform.Set(cameraPosition, camera.Position);
         Uniform.Set(sunDirection, lighting.SunDirection);
         Uniform.Set(sunColor, lighting.SunColor);
         Uniform.Set(ambientColor, lighting.Ambient);

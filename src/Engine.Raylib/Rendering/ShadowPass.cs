@@ -142,6 +142,11 @@ internal sealed class ShadowPass : IDisposable
             return true;
         }
 
+        if (!DepthCompare.IsAvailable)
+        {
+            return false;
+        }
+
         Release();
         size = mapSize;
         framebuffer = Rlgl.LoadFramebuffer();
@@ -153,10 +158,12 @@ internal sealed class ShadowPass : IDisposable
             return false;
         }
 
-        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        if (!DepthCompare.Apply(depthTexture))
+        {
+            Release();
+            return false;
+        }
+
         return true;
     }
 

@@ -18,6 +18,7 @@ internal sealed class TerrainShader : IDisposable
     private readonly ShaderProgram program;
     private readonly SceneUniforms scene;
     private readonly int model;
+    private readonly int origin;
     private readonly int tint;
     private readonly int tiling;
     private readonly int present;
@@ -29,6 +30,7 @@ internal sealed class TerrainShader : IDisposable
         program = new ShaderProgram("terrain.vs", "terrain.fs");
         scene = new SceneUniforms(program);
         model = program.Location("matModel");
+        origin = program.Location("terrainOrigin");
         tint = program.Location("layerTint");
         tiling = program.Location("layerTiling");
         present = program.Location("layerPresent");
@@ -88,7 +90,11 @@ internal sealed class TerrainShader : IDisposable
         Uniform.Set(present, layers.Count == 0 ? Vector4.UnitX : presence);
     }
 
-    public void SetModel(in Matrix4x4 world) => Uniform.SetMatrix(model, ZMirror.ToRaylib(world));
+    public void SetModel(in Matrix4x4 world)
+    {
+        Uniform.SetMatrix(model, ZMirror.ToRaylib(world));
+        Uniform.Set(origin, new Vector2(world.M41, world.M43));
+    }
 
     public void Dispose() => program.Dispose();
 

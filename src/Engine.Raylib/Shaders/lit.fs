@@ -3,7 +3,6 @@
 in vec3 fragNormal;
 in vec2 fragTexCoord;
 in vec4 fragColor;
-in vec3 fragViewPosition;
 in vec3 fragWorldPosition;
 
 uniform sampler2D texture0;
@@ -32,5 +31,5 @@ void main()
     float sunlight = receiveShadows > 0.5 ? sunShadow(fragWorldPosition, normal) : 1.0;
     vec3 light = mix(vec3(1.0), sceneLight(normal, sunlight), lighting);
     vec3 color = base.rgb * light + emission;
-    finalColor = vec4(applyFog(color, length(fragViewPosition), fogFadeOut), base.a);
+    finalColor = vec4(applyFog(color, viewDistance(fragWorldPosition), fogFadeOut), base.a);
 }

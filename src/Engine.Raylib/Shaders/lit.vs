@@ -14,17 +14,14 @@ uniform vec4 uvTransform;    // tiling in xy, offset in zw
 out vec3 fragNormal;
 out vec2 fragTexCoord;
 out vec4 fragColor;
-out vec3 fragViewPosition;
 out vec3 fragWorldPosition;
 
 void main()
 {
     vec4 world = matModel * vec4(vertexPosition, 1.0);
-    vec4 view = matView * world;
     fragNormal = mat3(matNormal) * vertexNormal;
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor;
-    fragViewPosition = view.xyz;
     fragWorldPosition = world.xyz;
-    gl_Position = matProjection * view;
+    gl_Position = matProjection * (matView * world);
 }

@@ -4,20 +4,16 @@ uniform vec3 sunDirection;   // the way the sunlight travels
 uniform vec3 sunColor;       // colour times intensity; black without a sun
 uniform vec3 ambientColor;   // colour times intensity
 uniform vec3 fogColor;
+uniform vec3 cameraPosition; // in the world, so fog needs no view position passed per vertex
 uniform vec4 fogParams;      // mode (0 none, 1 linear, 2 exponential, 3 exponential squared), start, end, density
 
-uniform sampler2D shadowMap;  // depth seen from the sun
+uniform sampler2DShadow shadowMap; // depth seen from the sun, read with the comparison done by the texture unit
 uniform mat4 shadowMatrix;    // world to the sun's clip space
-uniform vec4 shadowParams;    // strength (0: no shadows), texel size, depth bias, taps (1, 4 or 9)
+uniform vec4 shadowParams;    // strength (0: no shadows), texel size, depth bias, taps (1 or 4)
 
-float shadowTap(vec2 at, float depth)
-{
-    return depth > texture(shadowMap, at).r ? 0.0 : 1.0;
-}
-
-// How much sunlight reaches a world point: 1 in the open, down to 1 - strength in full shadow, softened over the
-// level's taps (one texel, the four around the point, or the nine nearest). Points outside the sun's box are in
-// the open and read nothing.
+// How much sunlight reaches a world point: 1 in the open, down to 1 - strength in full shadow. Each tap is a
+// filtered comparison, itself a blend of the four nearest texels; four taps half a texel apart soften the edge
+// over three texels. Points outside the sun's box are in the open and read nothing.
 float sunShadow(vec3 world, vec3 normal)
 {
     if (shadowParams.x <= 0.0)
@@ -34,29 +30,16 @@ float sunShadow(vec3 world, vec3 normal)
     // Surfaces turned away from the sun need more bias against self-shadowing stripes.
     float bias = shadowParams.z * (1.0 + 3.0 * (1.0 - abs(dot(normal, -sunDirection))));
     float depth = p.z - bias;
-    float texel = shadowParams.y;
     float open;
     if (shadowParams.w < 1.5)
     {
-        open = shadowTap(p.xy, depth);
-    }
-    else if (shadowParams.w < 4.5)
-    {
-        open = 0.25 * (shadowTap(p.xy + vec2(-0.5, -0.5) * texel, depth) + shadowTap(p.xy + vec2(0.5, -0.5) * texel, depth) +
-                       shadowTap(p.xy + vec2(-0.5, 0.5) * texel, depth) + shadowTap(p.xy + vec2(0.5, 0.5) * texel, depth));
+        open = texture(shadowMap, vec3(p.xy, depth));
     }
     else
     {
-        open = 0.0;
-        for (int x = -1; x <= 1; x++)
-        {
-            for (int y = -1; y <= 1; y++)
-            {
-                open += shadowTap(p.xy + vec2(x, y) * texel, depth);
-            }
-        }
-
-        open /= 9.0;
+        float nudge = 0.5 * shadowParams.y;
+        open = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-nudge, -nudge), depth)) + texture(shadowMap, vec3(p.xy + vec2(nudge, -nudge), depth)) +
+                       texture(shadowMap, vec3(p.xy + vec2(-nudge, nudge), depth)) + texture(shadowMap, vec3(p.xy + vec2(nudge, nudge), depth)));
     }
 
     return 1.0 - shadowParams.x * (1.0 - open);
@@ -65,6 +48,11 @@ float sunShadow(vec3 world, vec3 normal)
 vec3 sceneLight(vec3 normal, float sunlight)
 {
     return ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0) * sunlight;
+}
+
+float viewDistance(vec3 world)
+{
+    return length(world - cameraPosition);
 }
 
 float fogAmount(float distance)

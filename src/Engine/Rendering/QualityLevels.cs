@@ -33,22 +33,22 @@ public static class QualityLevels
         new()
         {
             Index = 3, Name = "High", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 0.85f, DrawDistance = 800f,
-            ParticleFraction = 0.8f, ShadowMapSize = 1024, ShadowTaps = 4, LodBias = 1f, Mipmaps = true, TerrainDetailDistance = 200f, TerrainLodDistance = 220f,
+            ParticleFraction = 0.8f, ShadowMapSize = 1024, ShadowTaps = 1, LodBias = 1f, Mipmaps = true, TerrainDetailDistance = 200f, TerrainLodDistance = 220f,
         },
         new()
         {
             Index = 4, Name = "Very High", AntiAliasing = 4, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 1100f,
-            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 4, LodBias = 1.4f, Mipmaps = true, TerrainDetailDistance = 350f, TerrainLodDistance = 350f,
+            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 1, LodBias = 1.4f, Mipmaps = true, TerrainDetailDistance = 350f, TerrainLodDistance = 350f,
         },
         new()
         {
             Index = 5, Name = "Ultra", AntiAliasing = 4, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 1400f,
-            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 9, LodBias = 1.8f, Mipmaps = true, TerrainDetailDistance = 600f, TerrainLodDistance = 500f,
+            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 4, LodBias = 1.8f, Mipmaps = true, TerrainDetailDistance = 600f, TerrainLodDistance = 500f,
         },
         new()
         {
             Index = 6, Name = "Cinematic", AntiAliasing = 8, EdgeSmoothing = true, RenderScale = 1f, DrawDistance = 1700f,
-            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 9, LodBias = 2.2f, Mipmaps = true, TerrainDetailDistance = 1000f, TerrainLodDistance = 800f,
+            ParticleFraction = 1f, ShadowMapSize = 2048, ShadowTaps = 4, LodBias = 2.2f, Mipmaps = true, TerrainDetailDistance = 1000f, TerrainLodDistance = 800f,
         },
     ];
 

@@ -31,7 +31,7 @@ public sealed class QualitySettings
     /// <summary>Side of the shadow map in texels (0 without shadows).</summary>
     public required int ShadowMapSize { get; init; }
 
-    /// <summary>Depth comparisons per shaded point, softening the shadow's edge: 1, 4 or 9 (0 without shadows).</summary>
+    /// <summary>Filtered depth comparisons per shaded point, each blending the four nearest texels: 1, or 4 for a softer edge (0 without shadows).</summary>
     public required int ShadowTaps { get; init; }
 
     /// <summary>

@@ -47,7 +47,7 @@ public sealed class RenderingQualityTests
         Assert.True(levels[1].RenderScale < 1f);
         Assert.Equal(1f, levels[6].RenderScale);
         Assert.All(levels, l => Assert.InRange(l.RenderScale, 0.5f, 1f));
-        Assert.All(levels, l => Assert.Contains(l.ShadowTaps, l.Shadows ? new[] { 1, 4, 9 } : new[] { 0 }));
+        Assert.All(levels, l => Assert.Contains(l.ShadowTaps, l.Shadows ? new[] { 1, 4 } : new[] { 0 }));
 
         Assert.All(levels, l => Assert.Contains(l.AntiAliasing, new[] { 0, 2, 4, 8 }));
         Assert.All(levels, l => Assert.Equal(l.Shadows, l.ShadowMapSize > 0));
