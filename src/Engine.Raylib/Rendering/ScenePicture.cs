@@ -8,20 +8,20 @@ namespace HeliRescue.Engine.Raylib.Rendering;
 /// Where the scene is drawn when not straight into the window: a colour-and-depth target at the level's render
 /// scale, then stretched into the window with its edges smoothed. Edge smoothing stands in for multisampling,
 /// which a software rasteriser pays for on every pixel; a multisampled window is drawn into directly, since a
-/// plain target would lose its samples.
+/// plain target would lose its samples. Without smoothing the picture is only stretched, through raylib's own
+/// shader, which a software rasteriser runs much faster than any of ours. Either way the picture replaces what the
+/// window held, blending off, so what blending left in its alpha does not show.
 /// </summary>
 internal sealed class ScenePicture : IDisposable
 {
     private readonly ShaderProgram program = new("post.vs", "edges.fs");
     private readonly int texelSize;
-    private readonly int smoothing;
     private RenderTexture2D target;
     private bool smooth;
 
     public ScenePicture()
     {
         texelSize = program.Location("texelSize");
-        smoothing = program.Location("smoothing");
     }
 
     /// <summary>Whether this frame's scene goes into the target.</summary>
@@ -76,10 +76,14 @@ internal sealed class ScenePicture : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         var texture = target.Texture;
-        program.Use();
-        Uniform.Set(texelSize, new Vector2(1f / texture.Width, 1f / texture.Height));
-        Uniform.Set(smoothing, smooth ? 1f : 0f);
-        Raylib_cs.Raylib.BeginShaderMode(program.Shader);
+        Rlgl.DisableColorBlend();
+        if (smooth)
+        {
+            program.Use();
+            Uniform.Set(texelSize, new Vector2(1f / texture.Width, 1f / texture.Height));
+            Raylib_cs.Raylib.BeginShaderMode(program.Shader);
+        }
+
         Raylib_cs.Raylib.DrawTexturePro(
             texture,
             new Rectangle(0, 0, texture.Width, -texture.Height),
@@ -87,7 +91,13 @@ internal sealed class ScenePicture : IDisposable
             Vector2.Zero,
             0f,
             Raylib_cs.Color.White);
-        Raylib_cs.Raylib.EndShaderMode();
+        if (smooth)
+        {
+            Raylib_cs.Raylib.EndShaderMode();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -92,12 +92,13 @@ public sealed class UiDrawer : IDisposable
             color *= button.Tint;
         }
 
-        if (rect.Width <= 0f || rect.Height <= 0f || color.A <= 0f)
+        // What rounds to no alpha at all leaves the window as it was: not drawn, so a faded-out panel costs nothing.
+        var tint = UiColors.ToRaylib(color);
+        if (rect.Width <= 0f || rect.Height <= 0f || tint.A == 0)
         {
             return;
         }
 
-        var tint = UiColors.ToRaylib(color);
         var texture = image.Texture != null ? textures.Get(image.Texture) : 0u;
         if (image.Rotation != 0f || image.Window.HasValue)
         {
@@ -123,7 +124,8 @@ public sealed class UiDrawer : IDisposable
     private void DrawText(Text text, UiSystem ui)
     {
         var value = text.Value;
-        if (value.Length == 0 || text.Color.A <= 0f)
+        var tint = UiColors.ToRaylib(text.Color);
+        if (value.Length == 0 || tint.A == 0)
         {
             return;
         }
@@ -146,9 +148,9 @@ public sealed class UiDrawer : IDisposable
 
         var blockHeight = ((lines.Count - 1) * spacing) + pixelSize;
         var top = MathF.Round(rect.Y + TextLayout.AlignY(text.Alignment, rect.Height, blockHeight));
-        if (text.Effect != TextEffect.None)
+        var effect = UiColors.ToRaylib(text.EffectColor with { A = text.EffectColor.A * text.Color.A });
+        if (text.Effect != TextEffect.None && effect.A != 0)
         {
-            var effect = UiColors.ToRaylib(text.EffectColor with { A = text.EffectColor.A * text.Color.A });
             var offset = text.EffectDistance * scale;
             var down = new Vector2(offset.X, -offset.Y);
             DrawLines(text, rect, top, pixelSize, spacing, down, effect);
@@ -160,7 +162,7 @@ public sealed class UiDrawer : IDisposable
             }
         }
 
-        DrawLines(text, rect, top, pixelSize, spacing, Vector2.Zero, UiColors.ToRaylib(text.Color));
+        DrawLines(text, rect, top, pixelSize, spacing, Vector2.Zero, tint);
     }
 
     private void DrawLines(Text text, UiRect rect, float top, float pixelSize, float spacing, Vector2 offset, RColor color)

@@ -266,6 +266,56 @@ public sealed class UiDrawingPixelTests
         Assert.Equal(0, PixelCounts.Inside(pixels, new UiRect(0, 0, pixels.Width, pixels.Height), c => c.R + c.G + c.B > 0));
     }
 
+    /// <summary>A panel fading in shows from its first visible step: only an alpha that rounds to nothing is left out.</summary>
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.001f, 0)]
+    [InlineData(0.01f, 3)]
+    [InlineData(0.5f, 128)]
+    public void AFadingPanelShowsAtEveryAlphaThatRoundsAboveNothing(float alpha, int brightness)
+    {
+        using var host = HostFixture.WithWindow();
+        var rect = new UiRect(200, 200, 100, 100);
+        UiScene.Image(host, UiScene.Canvas(host), rect, HeliRescue.Engine.Rendering.Color.White with { A = alpha });
+
+        var pixels = host.DrawAndRead();
+
+        var grey = new RColor(brightness, brightness, brightness, 255);
+        Assert.Equal(100 * 100, PixelCounts.Inside(pixels, rect, c => PixelCounts.Near(c, grey, 1)));
+        Assert.Equal(0, PixelCounts.Outside(pixels, rect, c => c.R + c.G + c.B > 0));
+    }
+
+    /// <summary>Outlined text fading in over a grey panel: its ink lightens the panel and its outline darkens it.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.001f, false)]
+    [InlineData(0.01f, true)]
+    [InlineData(1f, true)]
+    public void FadingOutlinedTextShowsInkAndOutlineAtEveryAlphaThatRoundsAboveNothing(float alpha, bool shows)
+    {
+        using var host = HostFixture.WithWindow();
+        var canvas = UiScene.Canvas(host);
+        var rect = new UiRect(200, 200, 600, 200);
+        UiScene.Image(host, canvas, rect, new HeliRescue.Engine.Rendering.Color(0.5f, 0.5f, 0.5f));
+        var text = UiScene.Text(host, canvas, rect, "HEIGHT 42", fontSize: 48);
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = HeliRescue.Engine.Rendering.Color.White with { A = alpha };
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = new HeliRescue.Engine.Rendering.Color(0f, 0f, 0f, 0.65f);
+        text.EffectDistance = new Vector2(2f, -2f);
+
+        var pixels = host.DrawAndRead();
+
+        var ink = PixelCounts.Inside(pixels, rect, c => c.R > 128);
+        var outline = PixelCounts.Inside(pixels, rect, c => c.R < 128);
+        Assert.Equal(shows, ink > 200);
+        Assert.Equal(shows, outline > 200);
+        if (!shows)
+        {
+            Assert.Equal(0, ink + outline);
+        }
+    }
+
     [Fact]
     public void HigherSortOrderCanvasesDrawOnTop()
     {
