@@ -75,9 +75,9 @@ public sealed class WindowHost : IDisposable
 
         NativeLog.AttachTo(runtime.Log);
         // The framebuffer's samples are fixed before the renderer is known (and raylib keeps the flag for the
-        // process), so the window is made for the renderer the last start had; the first start takes hardware.
+        // process), so the window is made for the renderer the last start had; a first start guesses from the system.
         var remembered = runtime.Preferences.GetString(GraphicsRenderer.PreferenceKey);
-        var flags = RenderQuality.WindowFlags(runtime.Rendering.QualityLevel, GraphicsRenderer.IsSoftwareName(remembered));
+        var flags = RenderQuality.WindowFlags(runtime.Rendering.QualityLevel, GraphicsRenderer.ExpectSoftware(remembered));
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | flags);
         NativeLog.DuringStart(() => InitWindow(settings.State.Size.Width, settings.State.Size.Height, settings.Title), OnPlatformFailure);
         if (IsWindowReady() && GraphicsRenderer.Name is { } name && name != remembered)
