@@ -110,9 +110,10 @@ public sealed class MeshBatch
         {
             var name = meshes.Length == 1 ? Name : $"{Name} {i + 1}";
             meshes[i].Mesh.Name = name;
-            foreach (var lod in meshes[i].Lods)
+            var lods = meshes[i].Lods;
+            for (var k = 0; k < lods.Length; k++)
             {
-                lod.Mesh?.Name = $"{name} far";
+                lods[k].Mesh?.Name = $"{name} far {k + 1}";
             }
         }
 
