@@ -4,7 +4,8 @@ using HeliRescue.Engine.Rendering;
 namespace HeliRescue.Engine.Raylib.Rendering;
 
 /// <summary>
-/// What one camera draws this frame, after culling by layer, frustum, draw distance and size: opaque meshes
+/// What one camera draws this frame, after culling by layer, frustum, draw distance and size, each renderer in the
+/// version of its mesh its distance and the quality level call for: opaque meshes
 /// front to back (so the depth test spares work), terrain chunks, and blended meshes and particle systems back
 /// to front. The arrays grow with the scene and are reused, so a frame allocates nothing.
 /// </summary>
@@ -72,8 +73,14 @@ internal sealed class DrawList
                 continue;
             }
 
+            var drawn = renderer.MeshAt(NearestDistance(view, bounds), view.Quality.LodBias);
+            if (drawn == null || drawn.TriangleCount == 0)
+            {
+                continue;
+            }
+
             var material = renderer.DrawMaterial;
-            var item = new DrawItem { Mesh = mesh, Material = material, World = matrix, Distance = distance, CastShadows = renderer.CastShadows, ReceiveShadows = renderer.ReceiveShadows };
+            var item = new DrawItem { Mesh = drawn, Material = material, World = matrix, Distance = distance, CastShadows = renderer.CastShadows, ReceiveShadows = renderer.ReceiveShadows };
             if (material.IsBlended)
             {
                 AddBlended(item);
@@ -110,8 +117,7 @@ internal sealed class DrawList
                     continue;
                 }
 
-                var nearest = Vector3.Distance(Vector3.Clamp(view.Position, bounds.Min, bounds.Max), view.Position);
-
+                var nearest = NearestDistance(view, bounds);
                 if (TerrainCount == terrain.Length)
                 {
                     Array.Resize(ref terrain, terrain.Length * 2);
@@ -153,6 +159,10 @@ internal sealed class DrawList
         distance = Vector3.Distance(bounds.Center, view.Position);
         return view.Frustum.Intersects(bounds) && view.Quality.ShouldDraw(bounds.Extents.Length(), distance);
     }
+
+    /// <summary>How far the camera is from the nearest point of the box (0 inside it).</summary>
+    private static float NearestDistance(in CameraView view, in Bounds bounds) =>
+        Vector3.Distance(Vector3.Clamp(view.Position, bounds.Min, bounds.Max), view.Position);
 
     private static void Grow(ref DrawItem[] items, ref float[] keys, int count)
     {

@@ -11,6 +11,7 @@ namespace HeliRescue.Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     private Mesh? mesh;
+    private MeshLod[] lods = [];
     private Material? sharedMaterial;
 
     // A copy made by Instantiate shares the original's own material until it first asks for it.
@@ -35,6 +36,31 @@ public sealed class MeshRenderer : Component
     {
         get => mesh;
         set => mesh = value;
+    }
+
+    /// <summary>
+    /// Coarser versions of <see cref="Mesh"/> for farther cameras, nearest first (distances rising, each above 0).
+    /// The renderer's box, for culling, stays the full mesh's.
+    /// </summary>
+    public IReadOnlyList<MeshLod> Lods
+    {
+        get => lods;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            var taken = new MeshLod[value.Count];
+            for (var i = 0; i < taken.Length; i++)
+            {
+                taken[i] = value[i];
+                var distance = taken[i].Distance;
+                if (!float.IsFinite(distance) || distance <= 0f || (i > 0 && distance <= taken[i - 1].Distance))
+                {
+                    throw new ArgumentException($"Level-of-detail distances must be finite, above 0 and rising; version {i} is at {distance}.", nameof(value));
+                }
+            }
+
+            lods = taken;
+        }
     }
 
     /// <summary>The material as assigned; setting it drops this renderer's own copy.</summary>
@@ -77,6 +103,23 @@ public sealed class MeshRenderer : Component
     public Material DrawMaterial => ownMaterial ?? sharedMaterial ?? Runtime.Rendering.DefaultMaterial;
 
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>
+    /// The version a camera <paramref name="distance"/> metres from the nearest point of the box draws at a level of
+    /// detail bias of <paramref name="lodBias"/>: the farthest one whose distance, times the bias, is reached.
+    /// </summary>
+    public Mesh? MeshAt(float distance, float lodBias)
+    {
+        for (var i = lods.Length - 1; i >= 0; i--)
+        {
+            if (distance >= lods[i].Distance * lodBias)
+            {
+                return lods[i].Mesh;
+            }
+        }
+
+        return mesh;
+    }
 
     public bool ReceiveShadows { get; set; } = true;
 

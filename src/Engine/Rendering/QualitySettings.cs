@@ -51,8 +51,9 @@ public sealed class QualitySettings
         distance < TerrainLodDistance ? 0 : distance < 2f * TerrainLodDistance ? 1 : 2;
 
     /// <summary>
-    /// Scales the distance at which small things stop being drawn: an object is culled when its radius over its
-    /// distance falls below <see cref="SmallObjectCullRatio"/> / LodBias.
+    /// Scales the distances at which meshes give way to their coarser versions (<see cref="MeshLod"/>) and at which
+    /// small things stop being drawn: an object is culled when its radius over its distance falls below
+    /// <see cref="SmallObjectCullRatio"/> / LodBias.
     /// </summary>
     public required float LodBias { get; init; }
 

@@ -28,6 +28,24 @@ public static class TreeKit
 
     private static readonly Lazy<Mesh> PalmMesh = new(BuildPalm);
 
+    // Far away a fir keeps a thin trunk and two cones of five sides without their bases, then one cone of four.
+    private static readonly Lazy<LodMesh> ConiferVersions = new(() => new LodMesh(
+        Conifer,
+        MeshKit.Merge(
+            "Conifer Far",
+            MeshPart.At(FarTrunk(0.035f, 0.025f, 0.3f), new Vector3(0f, 0.15f, 0f), Quaternion.Identity, Vector3.One, Palette.Trunk),
+            MeshPart.At(Spire(0.24f, 0.5f, 5), new Vector3(0f, 0.42f, 0f), Quaternion.Identity, Vector3.One, Palette.Pine),
+            MeshPart.At(Spire(0.17f, 0.42f, 5), new Vector3(0f, 0.72f, 0f), Quaternion.Identity, Vector3.One, Palette.Pine * 1.12f)),
+        MeshKit.Merge(
+            "Conifer Farthest",
+            MeshPart.At(Spire(0.24f, 0.76f, 4), new Vector3(0f, 0.55f, 0f), Quaternion.Identity, Vector3.One, Palette.Pine * 1.06f))));
+
+    // A leafy tree keeps a thin trunk and one coarser crown over both of its own, then a coarser one still.
+    private static readonly Lazy<LodMesh> BroadleafVersions = new(() => new LodMesh(
+        Broadleaf,
+        FarBroadleaf("Broadleaf Far", 7, 4),
+        FarBroadleaf("Broadleaf Farthest", 5, 3)));
+
     /// <summary>A fir: trunk and two cones.</summary>
     public static Mesh Conifer => ConiferMesh.Value;
 
@@ -39,9 +57,24 @@ public static class TreeKit
 
     public static Mesh Palm => PalmMesh.Value;
 
+    /// <summary>A tree with its coarser far versions, for batches that draw them far away (a tree without any keeps its own mesh).</summary>
+    public static LodMesh Versions(Mesh tree) =>
+        ReferenceEquals(tree, Conifer) ? ConiferVersions.Value : ReferenceEquals(tree, Broadleaf) ? BroadleafVersions.Value : tree;
+
     /// <summary>How wide a tree's crown is, as a share of its height (for colliders and spacing).</summary>
     public static float CrownShare(Mesh tree) =>
         ReferenceEquals(tree, Poplar) ? 0.13f : ReferenceEquals(tree, Broadleaf) ? 0.3f : ReferenceEquals(tree, Palm) ? 0.35f : 0.24f;
+
+    private static Mesh FarBroadleaf(string name, int segments, int rings) => MeshKit.Merge(
+        name,
+        MeshPart.At(FarTrunk(0.05f, 0.035f, 0.45f), new Vector3(0f, 0.225f, 0f), Quaternion.Identity, Vector3.One, Palette.Trunk),
+        MeshPart.At(MeshKit.Sphere(0.31f, segments, rings), new Vector3(0.015f, 0.66f, 0f), Quaternion.Identity, Vector3.One, Palette.Leaf * 1.05f));
+
+    /// <summary>A three-sided trunk without its ends, for trees seen from afar.</summary>
+    private static Mesh FarTrunk(float bottom, float top, float height) => ShapeKit.Frustum(bottom, top, height, 3, capped: false);
+
+    /// <summary>A cone's side without its base, centred as <see cref="MeshKit.Cone"/> is.</summary>
+    private static Mesh Spire(float radius, float height, int segments) => ShapeKit.Frustum(radius, 0f, height, segments, capped: false);
 
     private static Mesh BuildPalm()
     {

@@ -9,14 +9,17 @@ namespace HeliRescue.Game.Content.Map;
 
 /// <summary>
 /// Trees: a fir forest over the northern ridge (thinning out on the bare crest), groves and lone trees across
-/// the lowland, clear of roads, water, places and pads. They merge into one mesh per square of the map, and each
-/// has a solid capsule, gathered on one object per square. Where they stand and their meshes are the same on every
-/// load, so they are worked out once per process.
+/// the lowland, clear of roads, water, places and pads. They merge into one mesh per square of the map, with
+/// coarser versions for far away, and each has a solid capsule, gathered on one object per square. Where they
+/// stand and their meshes are the same on every load, so they are worked out once per process.
 /// </summary>
 public static class ForestBuilder
 {
     private const float CellSize = 250f;
     private const float RoadClearance = 7f;
+
+    /// <summary>Where a square's trees turn coarse, then coarser (at a level of detail bias of 1).</summary>
+    private static readonly FarVersion[] FarTrees = [new(140f), new(380f)];
 
     public static void Build(MapContext context)
     {
@@ -53,14 +56,14 @@ public static class ForestBuilder
             var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize));
             if (!cells.TryGetValue(key, out var cell))
             {
-                cell = (new MeshBatch($"Trees {key.Item1},{key.Item2}", context.Materials.Painted), []);
+                cell = (new MeshBatch($"Trees {key.Item1},{key.Item2}", context.Materials.Painted, 0f, FarTrees), []);
                 cells.Add(key, cell);
             }
 
             var ground = context.OnGround(p, -0.3f);
             var tint = new Color(random.Range(0.8f, 1.05f), random.Range(0.85f, 1.08f), random.Range(0.8f, 1f));
             var scale = new Vector3(height * random.Range(0.9f, 1.1f), height, height * random.Range(0.9f, 1.1f));
-            cell.Batch.Add(mesh, ground, random.Range(0f, 360f), scale, tint);
+            cell.Batch.Add(TreeKit.Versions(mesh), ground, random.Range(0f, 360f), scale, tint);
             var radius = MathF.Max(0.5f, TreeKit.CrownShare(mesh) * height * 0.6f);
             cell.Capsules.Add(new TreeCapsule(ground + new Vector3(0f, height * 0.5f, 0f), radius, height));
         }

@@ -18,16 +18,19 @@ public sealed class PlaceKit
     private readonly Dictionary<(int Heading, int Layer), GameObject> colliderGroups = [];
 
     private readonly float squareSize;
+    private readonly FarVersion[] farVersions;
 
     /// <param name="context">The map being built.</param>
     /// <param name="name">The place's root object, and the first word of its meshes' names.</param>
     /// <param name="squareSize">For a place spread wide: its batches gather their pieces by squares of this side (see <see cref="MeshBatch"/>).</param>
-    public PlaceKit(MapContext context, string name, float squareSize = 0f)
+    /// <param name="farVersions">The far versions each of its batches' meshes gets.</param>
+    public PlaceKit(MapContext context, string name, float squareSize = 0f, params FarVersion[] farVersions)
     {
         ArgumentNullException.ThrowIfNull(context);
         Context = context;
         Root = new GameObject(context.Runtime, name, context.Root);
         this.squareSize = squareSize;
+        this.farVersions = farVersions;
     }
 
     public MapContext Context { get; }
@@ -44,7 +47,7 @@ public sealed class PlaceKit
         ArgumentNullException.ThrowIfNull(material);
         if (!batches.TryGetValue(material, out var batch))
         {
-            batch = new MeshBatch($"{Root.Name} {material.Name}", material, squareSize);
+            batch = new MeshBatch($"{Root.Name} {material.Name}", material, squareSize, farVersions);
             batches.Add(material, batch);
         }
 
@@ -52,10 +55,10 @@ public sealed class PlaceKit
     }
 
     /// <summary>Adds a piece drawn with the vertex-coloured material.</summary>
-    public void Paint(Mesh mesh, Vector3 position, float yaw, Vector3 scale, Color color) =>
-        Batch(Materials.Painted).Add(mesh, position, yaw, scale, color);
+    public void Paint(LodMesh piece, Vector3 position, float yaw, Vector3 scale, Color color) =>
+        Batch(Materials.Painted).Add(piece, position, yaw, scale, color);
 
-    public void Paint(Mesh mesh, in Matrix4x4 transform, Color color) => Batch(Materials.Painted).Add(mesh, transform, color);
+    public void Paint(LodMesh piece, in Matrix4x4 transform, Color color) => Batch(Materials.Painted).Add(piece, transform, color);
 
     /// <summary>A painted box standing on <paramref name="baseCentre"/> (its bottom face centre).</summary>
     public void PaintBox(Vector3 baseCentre, Vector3 size, float yaw, Color color) =>

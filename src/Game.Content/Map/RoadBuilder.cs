@@ -6,7 +6,7 @@ namespace HeliRescue.Game.Content.Map;
 
 /// <summary>
 /// Lays the paved roads as marked asphalt strips over their levelled ground, and builds a girder bridge wherever
-/// a road crosses the river, high enough to fly under.
+/// a road crosses the river, high enough to fly under. They are drawn in squares, coarser far away.
 /// </summary>
 public static class RoadBuilder
 {
@@ -14,10 +14,21 @@ public static class RoadBuilder
     private const float DeckLift = 0.06f;
     private const float DeckThickness = 1.2f;
 
+    /// <summary>Steps of a road in one run: 200 m, so the runs fall into the squares the roads are drawn by.</summary>
+    private const int RunSteps = 50;
+
+    /// <summary>Far off a run goes through every third point of the road.</summary>
+    private const int FarStride = 3;
+
+    private const float SquareSize = 250f;
+
+    /// <summary>Far off the roads go coarse and the bridges lose their railing posts.</summary>
+    private static readonly FarVersion[] FarRoads = [new(220f, SmallestPiece: 1f)];
+
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Roads");
+        var kit = new PlaceKit(context, "Roads", SquareSize, FarRoads);
         var roads = kit.Batch(context.Materials.Road);
         foreach (var profile in context.Shaper.Profiles)
         {
@@ -26,7 +37,7 @@ public static class RoadBuilder
                 continue;
             }
 
-            roads.Add(Strip(profile), Matrix4x4.Identity);
+            AddStrip(roads, profile);
             foreach (var crossing in profile.Bridges)
             {
                 BuildBridge(kit, profile, crossing);
@@ -41,32 +52,57 @@ public static class RoadBuilder
         kit.Finish();
     }
 
-    private static Mesh Strip(RoadProfile profile)
+    /// <summary>
+    /// A road's strip in runs of <see cref="RunSteps"/> steps, each placed at its first point, so the roads are drawn
+    /// by squares; far off, a run goes through every <see cref="FarStride"/>th point, a little higher over the ground.
+    /// </summary>
+    private static void AddStrip(MeshBatch roads, RoadProfile profile)
+    {
+        var count = (int)MathF.Ceiling(profile.Road.Line.Length / RoadProfile.Step);
+        for (var first = 0; first < count; first += RunSteps)
+        {
+            var last = Math.Min(first + RunSteps, count);
+            var origin = Point(profile, first, Lift, Vector2.Zero);
+            var full = Run(profile, first, last, 1, Lift, origin);
+            var far = Run(profile, first, last, FarStride, 2f * Lift, origin);
+            roads.Add(new LodMesh(full, far), Matrix4x4.CreateTranslation(origin));
+        }
+    }
+
+    private static Mesh Run(RoadProfile profile, int first, int last, int stride, float lift, Vector3 origin)
     {
         var builder = new MeshBuilder();
-        var line = profile.Road.Line;
-        var half = profile.Road.HalfWidth;
-        var count = (int)MathF.Ceiling(line.Length / RoadProfile.Step);
-        for (var i = 0; i <= count; i++)
+        for (var i = first; ; i = Math.Min(i + stride, last))
         {
-            var along = MathF.Min(i * RoadProfile.Step, line.Length);
-            var p = line.PointAt(along);
-            var forward = line.DirectionAt(along);
-            var side = new Vector2(forward.Y, -forward.X) * half;
-            var y = profile.HeightAt(along) + (profile.IsOnBridge(along) ? DeckLift : Lift);
-            var v = along / 10f;
-            builder.AddVertex(new Vector3(p.X - side.X, y, p.Y - side.Y), Vector3.UnitY, new Vector2(0f, v));
-            builder.AddVertex(new Vector3(p.X + side.X, y, p.Y + side.Y), Vector3.UnitY, new Vector2(1f, v));
-            if (i > 0)
+            var along = MathF.Min(i * RoadProfile.Step, profile.Road.Line.Length);
+            var forward = profile.Road.Line.DirectionAt(along);
+            var side = new Vector2(forward.Y, -forward.X) * profile.Road.HalfWidth;
+            builder.AddVertex(Point(profile, i, lift, -side) - origin, Vector3.UnitY, new Vector2(0f, along / 10f));
+            builder.AddVertex(Point(profile, i, lift, side) - origin, Vector3.UnitY, new Vector2(1f, along / 10f));
+            if (i > first)
             {
                 var b = builder.VertexCount - 4;
                 builder.AddFacingQuad(b, b + 2, b + 3, b + 1);
+            }
+
+            if (i == last)
+            {
+                break;
             }
         }
 
         var mesh = builder.ToMesh(profile.Road.Name);
         mesh.RecalculateNormals();
         return mesh;
+    }
+
+    /// <summary>The road's edge point <paramref name="side"/> off its line at step <paramref name="step"/>, lifted over the ground (less on a bridge deck).</summary>
+    private static Vector3 Point(RoadProfile profile, int step, float lift, Vector2 side)
+    {
+        var along = MathF.Min(step * RoadProfile.Step, profile.Road.Line.Length);
+        var p = profile.Road.Line.PointAt(along) + side;
+        var y = profile.HeightAt(along) + (profile.IsOnBridge(along) ? DeckLift : lift);
+        return new Vector3(p.X, y, p.Y);
     }
 
     private static void BuildBridge(PlaceKit kit, RoadProfile profile, float crossing)

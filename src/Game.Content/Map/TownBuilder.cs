@@ -21,10 +21,13 @@ public static class TownBuilder
     /// <summary>The town is drawn in four squares a side, so from the airbase the low levels' draw distance leaves its far half out.</summary>
     private const float SquareSize = MapLayout.TownHalf / 2f;
 
+    /// <summary>Far off, the town's squares keep their buildings, roofs and trees and leave out cars, lamps, benches, railings and roof plant.</summary>
+    private static readonly FarVersion[] FarTown = [new(200f, SmallestPiece: 3f)];
+
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Town", SquareSize);
+        var kit = new PlaceKit(context, "Town", SquareSize, FarTown);
         var random = new ContentRandom(1701);
         BuildStreets(kit);
         foreach (var cx in BlockCentres)
@@ -333,7 +336,7 @@ public static class TownBuilder
     private static void AddTree(PlaceKit kit, Vector3 ground, Mesh tree, float height, ContentRandom random)
     {
         var tint = new Color(random.Range(0.85f, 1f), random.Range(0.9f, 1.05f), random.Range(0.85f, 1f));
-        kit.Paint(tree, ground, random.Range(0f, 360f), new Vector3(height), tint);
+        kit.Paint(TreeKit.Versions(tree), ground, random.Range(0f, 360f), new Vector3(height), tint);
         kit.Tree(ground, new Vector3(TreeKit.CrownShare(tree) * height, height, TreeKit.CrownShare(tree) * height));
     }
 }

@@ -125,6 +125,7 @@ public static class MissionsBuilder
             ring.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = CourseLook.Ring(RingRadius);
+                r.Lods = CourseLook.RingLods(RingRadius);
                 r.SharedMaterial = map.Materials.CourseRing;
                 r.CastShadows = false;
             });

@@ -53,6 +53,54 @@ public sealed class DrawListTests
         Assert.Equal(10f, Assert.Single(list.Opaque.ToArray()).Mesh!.Bounds.Size.X, 3);
     }
 
+    /// <summary>
+    /// A 2 m box whose near face stands <c>distance</c> metres ahead, with a far version from 50 m and nothing from
+    /// 150 m (at a bias of 1), at a quality level: which version is drawn (0 the full mesh, 2 nothing).
+    /// </summary>
+    [Theory]
+    [InlineData(49.9f, 3, 0)]
+    [InlineData(50f, 3, 1)]
+    [InlineData(149.9f, 3, 1)]
+    [InlineData(150f, 3, 2)]
+    [InlineData(29.9f, 1, 0)]
+    [InlineData(30.1f, 1, 1)]
+    [InlineData(89.9f, 1, 1)]
+    [InlineData(90.1f, 1, 2)]
+    [InlineData(109.9f, 6, 0)]
+    [InlineData(110.1f, 6, 1)]
+    [InlineData(329.9f, 6, 1)]
+    [InlineData(330.1f, 6, 2)]
+    public void Each_renderer_draws_the_version_its_distance_scaled_by_the_levels_bias_calls_for(float distance, int quality, int version)
+    {
+        using var scene = new SceneFixture();
+        var camera = LookingAlongZ(scene);
+        var (full, far) = scene.Do(runtime =>
+        {
+            runtime.Rendering.QualityLevel = quality;
+            return WithFarVersion(runtime, new Vector3(0f, 0f, distance + 1f));
+        });
+
+        var drawn = Build(scene, camera).Opaque.ToArray().Select(i => i.Mesh).ToArray();
+
+        Assert.Equal(version switch { 0 => [full], 1 => [far], _ => Array.Empty<Mesh>() }, drawn);
+    }
+
+    [Fact]
+    public void Each_camera_chooses_the_version_by_its_own_distance()
+    {
+        using var scene = new SceneFixture();
+        var near = LookingAlongZ(scene);
+        var (camera, full, far) = scene.Do(runtime =>
+        {
+            runtime.Rendering.QualityLevel = 3;
+            var (fullMesh, farMesh) = WithFarVersion(runtime, new Vector3(0f, 0f, 20f));
+            return (TestScene.Camera(runtime, new Vector3(0f, 0f, -80f), new Vector3(0f, 0f, 20f), Color.Black), fullMesh, farMesh);
+        });
+
+        Assert.Same(full, Assert.Single(Build(scene, near).Opaque.ToArray()).Mesh);
+        Assert.Same(far, Assert.Single(Build(scene, camera).Opaque.ToArray()).Mesh);
+    }
+
     [Fact]
     public void Opaque_meshes_come_front_to_back_and_blended_things_back_to_front()
     {
@@ -129,6 +177,14 @@ public sealed class DrawListTests
         {
             Assert.Equal((int)(width * Width), view.Width);
         }
+    }
+
+    private static (Mesh Full, Mesh Far) WithFarVersion(Runtime runtime, Vector3 position)
+    {
+        var box = TestScene.Box(runtime, position, 2f, Color.White);
+        var far = MeshKit.Box(new Vector3(2f, 2f, 2f));
+        box.Lods = [new MeshLod(far, 50f), new MeshLod(null, 150f)];
+        return (box.Mesh!, far);
     }
 
     private static Camera LookingAlongZ(SceneFixture scene) =>

@@ -104,6 +104,7 @@ public sealed class RendererStateTests(RenderTestWindow window)
         data.SetLayers(new TerrainLayer(TextureKit.Grass(32), new Vector2(8f, 8f)), new TerrainLayer { Tint = Color.Gray });
         Terrain.CreateTerrainObject(rt, data).Transform.Position = new Vector3(-32f, -1f, -32f);
         TestScene.Box(rt, new Vector3(0f, 1f, 0f), 2f, Color.Red);
+        TestScene.Box(rt, new Vector3(-6f, 1f, 4f), 2f, Color.Blue).Lods = [new MeshLod(MeshKit.Sphere(1f, 6, 3), 8f)];
         TestScene.Box(rt, new Vector3(3f, 1f, 2f), 1f, Color.Green, ShaderKind.Transparent);
         TestScene.Box(rt, new Vector3(-3f, 1f, 2f), 1f, Color.Yellow, ShaderKind.Additive);
         TestScene.Shape(rt, "Water", MeshKit.Plane(6f, 6f), new Vector3(0f, 0.2f, 6f), new Material(Color.White) { Texture = TextureKit.Water(32) })

@@ -91,7 +91,7 @@ public static class CheckpointCourseBuilder
             b.IsTrigger = true;
             b.Size = new Vector3(side, side, TriggerDepth);
         });
-        Show(runtime, checkpoint, "Ring", CourseLook.Ring(ring.Radius), materials.CourseRing, Vector3.Zero);
+        Show(runtime, checkpoint, "Ring", CourseLook.Ring(ring.Radius), materials.CourseRing, Vector3.Zero, CourseLook.RingLods(ring.Radius));
         ShowRingLights(runtime, checkpoint, ring.Radius, materials);
         return checkpoint;
     }
@@ -129,17 +129,24 @@ public static class CheckpointCourseBuilder
     public static void ShowRingLights(Runtime runtime, GameObject ring, float radius, MaterialLibrary materials)
     {
         ArgumentNullException.ThrowIfNull(materials);
-        ShowFar(runtime, ring, "Halo", CourseLook.Halo(radius), materials.SoftGlow, Vector3.Zero, widthOnly: false, RingFullSize);
+        ShowRingHalo(runtime, ring, radius, materials);
         ShowFar(runtime, ring, "Beam", CourseLook.Beam, materials.LightBeam, new Vector3(0f, radius, 0f), widthOnly: true, RingFullSize);
+    }
+
+    /// <summary>A ring's halo, growing with the distance, with its far version.</summary>
+    public static void ShowRingHalo(Runtime runtime, GameObject ring, float radius, MaterialLibrary materials)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        ShowFar(runtime, ring, "Halo", CourseLook.Halo(radius), materials.SoftGlow, Vector3.Zero, widthOnly: false, RingFullSize, lods: CourseLook.HaloLods(radius));
     }
 
     /// <summary>
     /// As <see cref="Show"/>, for a glow that keeps the size on the screen it has at <paramref name="fullSize"/>
     /// metres when seen from further off (a column widening only).
     /// </summary>
-    public static GameObject ShowFar(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, bool widthOnly, float fullSize, bool keepInView = false)
+    public static GameObject ShowFar(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, bool widthOnly, float fullSize, bool keepInView = false, IReadOnlyList<MeshLod>? lods = null)
     {
-        var part = Show(runtime, parent, name, mesh, material, at);
+        var part = Show(runtime, parent, name, mesh, material, at, lods);
         part.AddComponent<FarGlow>(g =>
         {
             g.widthOnly = widthOnly;
@@ -149,8 +156,11 @@ public static class CheckpointCourseBuilder
         return part;
     }
 
-    /// <summary>A child of <paramref name="parent"/> at <paramref name="at"/> showing <paramref name="mesh"/>, casting no shadow: a course's marks light the way, they are not things.</summary>
-    public static GameObject Show(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    /// <summary>
+    /// A child of <paramref name="parent"/> at <paramref name="at"/> showing <paramref name="mesh"/> (and its far
+    /// versions, if any), casting no shadow: a course's marks light the way, they are not things.
+    /// </summary>
+    public static GameObject Show(Runtime runtime, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, IReadOnlyList<MeshLod>? lods = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var part = new GameObject(runtime, name, parent);
@@ -158,6 +168,7 @@ public static class CheckpointCourseBuilder
         part.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
+            r.Lods = lods ?? [];
             r.SharedMaterial = material;
             r.CastShadows = false;
         });

@@ -8,7 +8,7 @@ namespace HeliRescue.Game.Content.Missions.Checkpoints;
 /// <summary>
 /// The meshes of the checkpoint courses, made once and shared: a ring standing upright and facing along z (a fat
 /// orange tube with a pale inner rim), a soft halo round it, a column of light rising from its top so the next
-/// ring shows over roofs and trees, and a gold star.
+/// ring shows over roofs and trees, and a gold star. The ring and the halo have coarser versions for far away.
 /// </summary>
 public static class CourseLook
 {
@@ -26,43 +26,57 @@ public static class CourseLook
     /// <summary>Turns a shape lying in the xz plane upright, facing along z.</summary>
     private static readonly Quaternion Upright = Placement.Euler(90f, 0f, 0f);
 
+    private const int Segments = 48;
+
     private static readonly ConcurrentDictionary<float, Lazy<Mesh>> Rings = new();
     private static readonly ConcurrentDictionary<float, Lazy<Mesh>> Halos = new();
+    private static readonly ConcurrentDictionary<float, Lazy<MeshLod[]>> FarRings = new();
+    private static readonly ConcurrentDictionary<float, Lazy<MeshLod[]>> FarHalos = new();
     private static readonly Lazy<Mesh> BeamMesh = new(() => MeshKit.Merge(
         "Checkpoint Beam",
         MeshPart.At(ShapeKit.Frustum(0.9f, 0.5f, BeamHeight, 12, capped: false), new Vector3(0f, BeamHeight * 0.5f, 0f), BeamLight)));
     private static readonly Lazy<Mesh> StarMesh = new(BuildStar);
 
-    public static Mesh Ring(float radius) => Rings.GetOrAdd(radius, r => new Lazy<Mesh>(() => BuildRing(r))).Value;
+    public static Mesh Ring(float radius) => Rings.GetOrAdd(radius, r => new Lazy<Mesh>(() => BuildRing(r, Segments, 12, rim: true))).Value;
 
-    public static Mesh Halo(float radius) => Halos.GetOrAdd(radius, r => new Lazy<Mesh>(() => BuildHalo(r))).Value;
+    public static Mesh Halo(float radius) => Halos.GetOrAdd(radius, r => new Lazy<Mesh>(() => BuildHalo(r, Segments))).Value;
+
+    /// <summary>The ring's far versions: half the segments from 60 m, and from 200 m a thinner-sided tube without its rim.</summary>
+    public static MeshLod[] RingLods(float radius) => FarRings.GetOrAdd(radius, r => new Lazy<MeshLod[]>(() =>
+        [new(BuildRing(r, Segments / 2, 8, rim: true), 60f), new(BuildRing(r, Segments / 3, 5, rim: false), 200f)])).Value;
+
+    /// <summary>The halo's far version: half the segments from 80 m (it keeps its size on the screen from there).</summary>
+    public static MeshLod[] HaloLods(float radius) => FarHalos.GetOrAdd(radius, r => new Lazy<MeshLod[]>(() =>
+        [new(BuildHalo(r, Segments / 2), 80f)])).Value;
 
     public static Mesh Beam => BeamMesh.Value;
 
     public static Mesh Star => StarMesh.Value;
 
-    private static Mesh BuildRing(float radius) => MeshKit.Merge(
-        "Checkpoint Ring",
-        MeshPart.At(MeshKit.Torus(radius, Tube, 48, 12), Vector3.Zero, Upright, Vector3.One, Orange),
-        MeshPart.At(MeshKit.Torus(radius - Tube - 0.12f, 0.16f, 48, 6), Vector3.Zero, Upright, Vector3.One, Pale));
+    private static Mesh BuildRing(float radius, int segments, int sides, bool rim)
+    {
+        var tube = MeshPart.At(MeshKit.Torus(radius, Tube, segments, sides), Vector3.Zero, Upright, Vector3.One, Orange);
+        return rim
+            ? MeshKit.Merge("Checkpoint Ring", tube, MeshPart.At(MeshKit.Torus(radius - Tube - 0.12f, 0.16f, segments, 6), Vector3.Zero, Upright, Vector3.One, Pale))
+            : MeshKit.Merge("Checkpoint Ring", tube);
+    }
 
     /// <summary>A flat band facing along z (both ways), brightest on the ring's tube and fading out on either side of it.</summary>
-    private static Mesh BuildHalo(float radius)
+    private static Mesh BuildHalo(float radius, int segments)
     {
-        const int Segments = 48;
         var builder = new MeshBuilder();
         float[] radii = [radius - (HaloWidth * 0.6f), radius, radius + HaloWidth];
         Color[] colors = [HaloLight with { A = 0f }, HaloLight, HaloLight with { A = 0f }];
-        for (var s = 0; s <= Segments; s++)
+        for (var s = 0; s <= segments; s++)
         {
-            var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / Segments);
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / segments);
             for (var k = 0; k < radii.Length; k++)
             {
-                builder.AddVertex(new Vector3(sin * radii[k], cos * radii[k], 0f), -Vector3.UnitZ, new Vector2(s / (float)Segments, k * 0.5f), colors[k]);
+                builder.AddVertex(new Vector3(sin * radii[k], cos * radii[k], 0f), -Vector3.UnitZ, new Vector2(s / (float)segments, k * 0.5f), colors[k]);
             }
         }
 
-        for (var s = 0; s < Segments; s++)
+        for (var s = 0; s < segments; s++)
         {
             for (var k = 0; k < radii.Length - 1; k++)
             {

@@ -52,8 +52,8 @@ public static class RaceBuilder
         var rings = new List<GameObject>(RaceCourse.Rings.Count);
         for (var i = 0; i < RaceCourse.Rings.Count; i++)
         {
-            var ring = Gate(runtime, root, $"Race Ring {i + 1}", points[i + 1], Heading(points, i + 1), CourseLook.Ring(RaceCourse.RingRadius), map.Materials.CourseRing);
-            CheckpointCourseBuilder.ShowFar(runtime, ring, "Halo", CourseLook.Halo(RaceCourse.RingRadius), map.Materials.SoftGlow, Vector3.Zero, widthOnly: false, CheckpointCourseBuilder.RingFullSize);
+            var ring = Gate(runtime, root, $"Race Ring {i + 1}", points[i + 1], Heading(points, i + 1), CourseLook.Ring(RaceCourse.RingRadius), map.Materials.CourseRing, CourseLook.RingLods(RaceCourse.RingRadius));
+            CheckpointCourseBuilder.ShowRingHalo(runtime, ring, RaceCourse.RingRadius, map.Materials);
             rings.Add(ring);
         }
 
@@ -90,11 +90,11 @@ public static class RaceBuilder
             MeshPart.At(MeshKit.Torus(radius - 0.95f, 0.22f, 48, 6), Vector3.Zero, upright, Vector3.One, rim));
     }
 
-    private static GameObject Gate(Runtime runtime, GameObject root, string name, Vector3 at, float heading, Mesh mesh, Material material)
+    private static GameObject Gate(Runtime runtime, GameObject root, string name, Vector3 at, float heading, Mesh mesh, Material material, IReadOnlyList<MeshLod>? lods = null)
     {
         var gate = new GameObject(runtime, name, root);
         gate.Transform.SetPositionAndRotation(at, Placement.Yaw(heading));
-        CheckpointCourseBuilder.Show(runtime, gate, "Ring", mesh, material, Vector3.Zero);
+        CheckpointCourseBuilder.Show(runtime, gate, "Ring", mesh, material, Vector3.Zero, lods);
         return gate;
     }
 
