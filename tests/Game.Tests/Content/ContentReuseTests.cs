@@ -3,6 +3,7 @@ using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Assets;
+using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
 using Jitter2.Collision.Shapes;
@@ -13,6 +14,8 @@ namespace HeliRescue.Game.Tests.Content;
 /// <summary>What every load builds the same is built once per process and handed to the next load.</summary>
 public sealed class ContentReuseTests
 {
+    private static readonly string Helicopter = HelicopterSpecs.Get(0).Name + " Helicopter";
+
     [Fact]
     public void ALoadAgainReusesTheTerrainItsChunksTheHorizonTheForestAndTheTexturesButNotTheObjects()
     {
@@ -49,11 +52,12 @@ public sealed class ContentReuseTests
     }
 
     [Fact]
-    public void AReloadKeepsTheScreensPicturesAndTheGroundsShapesAndAnotherRuntimeTakesTheSameCollisionMesh()
+    public void AReloadKeepsTheScreensPicturesTheHelicoptersMeshesAndTheGroundsShapesAndAnotherRuntimeTakesTheSameCollisionMesh()
     {
         using var game = new GameFixture();
         game.LoadRealGameplay(GameMode.Free);
         var coin = Picture(game, "CoinIcon");
+        var helicopter = FirstRendererUnder(game, Helicopter);
         var ground = Ground(game);
         RigidBodyShape[] shapes = [.. Shapes(ground)];
 
@@ -63,6 +67,8 @@ public sealed class ContentReuseTests
         other.LoadRealGameplay(GameMode.Free);
 
         Assert.Same(coin, Picture(game, "CoinIcon"));
+        Assert.NotSame(helicopter, FirstRendererUnder(game, Helicopter));
+        Assert.Same(helicopter.Mesh, FirstRendererUnder(game, Helicopter).Mesh);
         Assert.NotSame(ground, Ground(game));
         Assert.Equal(shapes, Shapes(Ground(game)));
         Assert.InRange(game.Runtime.Physics.ReusedStaticBodies, 2, int.MaxValue);
