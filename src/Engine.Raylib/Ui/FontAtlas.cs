@@ -47,21 +47,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The size the glyphs were rasterised at: their ascent-to-descent height in pixels.</summary>
     public int BaseSize => font.BaseSize;
 
-    /// <summary>Rasterises a TrueType font at <paramref name="size"/> pixels, with mipmaps for smaller sizes; null on failure.</summary>
-    public static FontAtlas? FromTrueType(byte[] data, int size, int[] codepoints)
+    /// <summary>The font of <paramref name="raster"/> in video memory, with mipmaps for smaller sizes; null on failure.</summary>
+    public static FontAtlas? FromRaster(FontRaster raster)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        ArgumentNullException.ThrowIfNull(codepoints);
-        Font loaded;
-        fixed (byte* bytes = data)
-        fixed (int* points = codepoints)
-        fixed (byte* type = ".ttf"u8)
+        ArgumentNullException.ThrowIfNull(raster);
+        var loaded = raster.Upload();
+        if (loaded.GlyphCount == 0 || loaded.Texture.Id == 0)
         {
-            loaded = LoadFontFromMemory((sbyte*)type, bytes, data.Length, size, points, codepoints.Length);
-        }
-
-        if (loaded.GlyphCount == 0 || loaded.Texture.Id == 0 || loaded.Texture.Id == GetFontDefault().Texture.Id)
-        {
+            UnloadFont(loaded);
             return null;
         }
 

@@ -32,17 +32,31 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     /// <summary>Which font this is, for the log.</summary>
     public string Description { get; }
 
-    /// <summary>Loads the first font <see cref="FontFinder"/> finds, else the built-in one; says which in the log.</summary>
-    public static UiFont Load(DebugLog log)
+    /// <summary>
+    /// Starts finding and rasterising the font on a worker thread, which needs no window, so the window can open
+    /// meanwhile; <see cref="Load(DebugLog, FontFile)"/> then only uploads the atlases.
+    /// </summary>
+    internal static Lazy<FontFile> Prepare()
+    {
+        var file = new Lazy<FontFile>(() => FontFile.Rasterise(AtlasSizes), LazyThreadSafetyMode.ExecutionAndPublication);
+        _ = Task.Run(() => file.Value);
+        return file;
+    }
+
+    /// <summary>
+    /// The first font <see cref="FontFinder"/> found, as <paramref name="file"/> rasterised it, uploaded (the window
+    /// must be open); else raylib's built-in one. Says which in the log.
+    /// </summary>
+    internal static UiFont Load(DebugLog log, FontFile file)
     {
         ArgumentNullException.ThrowIfNull(log);
-        var path = FontFinder.Find(FontFinder.Candidates(), File.Exists);
-        var font = path == null ? null : FromFile(path);
+        ArgumentNullException.ThrowIfNull(file);
+        var font = file.Rasters == null ? null : Upload(file, file.Rasters);
         if (font == null)
         {
-            log.Warning(path == null
+            log.Warning(file.Path == null
                 ? "No TrueType font found (DejaVu Sans is looked for first); the interface uses raylib's built-in font."
-                : $"The font {path} could not be loaded; the interface uses raylib's built-in font.");
+                : $"The font {file.Path} could not be loaded; the interface uses raylib's built-in font.");
             return BuiltIn();
         }
 
@@ -72,33 +86,22 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
         }
     }
 
-    private static UiFont? FromFile(string path)
+    private static UiFont? Upload(FontFile file, FontRaster[] rasters)
     {
-        byte[] data;
-        try
+        var atlases = new FontAtlas[rasters.Length];
+        for (var i = 0; i < rasters.Length; i++)
         {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-
-        if (!TrueTypeMetrics.TryRead(data, out var metrics))
-        {
-            return null;
-        }
-
-        var codepoints = FontCharacters.Codepoints();
-        var atlases = new FontAtlas[AtlasSizes.Length];
-        for (var i = 0; i < AtlasSizes.Length; i++)
-        {
-            var atlas = FontAtlas.FromTrueType(data, AtlasSizes[i], codepoints);
+            var atlas = FontAtlas.FromRaster(rasters[i]);
             if (atlas == null)
             {
                 for (var j = 0; j < i; j++)
                 {
                     atlases[j].Dispose();
+                }
+
+                for (var j = i + 1; j < rasters.Length; j++)
+                {
+                    rasters[j].Dispose();
                 }
 
                 return null;
@@ -107,7 +110,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             atlases[i] = atlas;
         }
 
-        return new UiFont(atlases, metrics.HeightPerEm, metrics.GapPerHeight, Path.GetFileName(path));
+        return new UiFont(atlases, file.Metrics.HeightPerEm, file.Metrics.GapPerHeight, Path.GetFileName(file.Path!));
     }
 
     private FontAtlas Pick(float pixelSize)

@@ -74,6 +74,9 @@ public sealed class WindowHost : IDisposable
         }
 
         NativeLog.AttachTo(runtime.Log);
+
+        // The font needs no window: it is rasterised on a worker while the window opens.
+        var font = UiFont.Prepare();
         // The framebuffer's samples are fixed before the renderer is known (and raylib keeps the flag for the
         // process), so the window is made for the renderer the last start had; a first start guesses from the system.
         var remembered = runtime.Preferences.GetString(GraphicsRenderer.PreferenceKey);
@@ -101,7 +104,7 @@ public sealed class WindowHost : IDisposable
         // Escape belongs to the game (it pauses); closing the window is the way out.
         SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        renderer = new WindowRenderer(settings.CreateScenePass(), new UiDrawer(UiFont.Load(runtime.Log)));
+        renderer = new WindowRenderer(settings.CreateScenePass(), new UiDrawer(UiFont.Load(runtime.Log, font.Value)));
         runtime.Renderer = renderer;
         input ??= DeviceInput.ForWindow(runtime.Input);
         FollowWindowSize();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -12,6 +13,8 @@ namespace HeliRescue.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    private static readonly ConditionalWeakTable<int[], PreparedCollisionMesh> Prepared = new();
+
     private Vector3[] vertices = [];
     private int[] indices = [];
 
@@ -49,6 +52,24 @@ public sealed class MeshCollider : Collider
         ShapeChanged();
     }
 
+    /// <summary>
+    /// Starts making, on a worker thread, the collision mesh of a collider given these arrays at scale 1, so that
+    /// when such a collider is built (as its scene activates) it only puts the triangles into the world. The
+    /// triangles come out the same as without it; the arrays must not change afterwards. Any thread may call it.
+    /// </summary>
+    public static void Prepare(Vector3[] vertices, int[] indices)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(indices);
+        var prepared = Prepared.GetValue(indices, _ => new PreparedCollisionMesh(
+            vertices,
+            new Lazy<TriangleMesh>(() => MakeMesh(vertices, indices, Vector3.Zero, Quaternion.Identity, Vector3.One), LazyThreadSafetyMode.ExecutionAndPublication)));
+        if (ReferenceEquals(prepared.Vertices, vertices) && !prepared.Mesh.IsValueCreated)
+        {
+            _ = Task.Run(() => prepared.Mesh.Value);
+        }
+    }
+
     /// <summary>The same arrays make the same triangles, which is why they must not change once handed over.</summary>
     internal override bool BuildsSameShapesAs(Collider other) =>
         other is MeshCollider mesh && ReferenceEquals(mesh.vertices, vertices) && ReferenceEquals(mesh.indices, indices) && indices.Length > 0;
@@ -60,6 +81,18 @@ public sealed class MeshCollider : Collider
             return;
         }
 
+        var mesh = position == Vector3.Zero && rotation == Quaternion.Identity && scale == Vector3.One
+            && Prepared.TryGetValue(indices, out var prepared) && ReferenceEquals(prepared.Vertices, vertices)
+                ? prepared.Mesh.Value
+                : MakeMesh(vertices, indices, position, rotation, scale);
+        foreach (var triangle in TriangleShape.CreateAllShapes(mesh))
+        {
+            output.Add(triangle);
+        }
+    }
+
+    private static TriangleMesh MakeMesh(Vector3[] vertices, int[] indices, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
         var points = new JVector[vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
         {
@@ -79,10 +112,6 @@ public sealed class MeshCollider : Collider
             }
         }
 
-        var mesh = new TriangleMesh(points, order, true);
-        foreach (var triangle in TriangleShape.CreateAllShapes(mesh))
-        {
-            output.Add(triangle);
-        }
+        return new TriangleMesh(points, order, true);
     }
 }

@@ -9,13 +9,16 @@ namespace HeliRescue.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D : IUiTexture
 {
+    private readonly byte[] pixels;
+    private Lazy<bool>? painting;
+
     public Texture2D(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
     }
 
     public string Name { get; set; } = "Texture";
@@ -24,8 +27,20 @@ public sealed class Texture2D : IUiTexture
 
     public int Height { get; }
 
-    /// <summary>Width × height texels of r, g, b, a bytes, row by row.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Width × height texels of r, g, b, a bytes, row by row (waiting for a painting still under way).</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (painting is { } pending)
+            {
+                _ = pending.Value;
+                painting = null;
+            }
+
+            return pixels;
+        }
+    }
 
     public TextureFilter Filter { get; set; } = TextureFilter.Trilinear;
 
@@ -33,6 +48,26 @@ public sealed class Texture2D : IUiTexture
 
     /// <summary>Bumps on every change of the pixels.</summary>
     public int Version { get; private set; } = 1;
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> writes into its byte array on a worker thread, started at
+    /// once, so a load can go on while its pictures are painted. The first read of its pixels waits for the
+    /// painting, or paints on the reading thread if no worker has begun it; a failure shows at that read.
+    /// </summary>
+    public static Texture2D PaintedOnWorker(int width, int height, Action<byte[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        var texture = new Texture2D(width, height);
+        var bytes = texture.pixels;
+        var painting = new Lazy<bool>(() =>
+        {
+            paint(bytes);
+            return true;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        texture.painting = painting;
+        _ = Task.Run(() => painting.Value);
+        return texture;
+    }
 
     /// <summary>Call after editing <see cref="Pixels"/> directly.</summary>
     public void MarkChanged() => Version++;

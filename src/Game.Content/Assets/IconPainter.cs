@@ -83,7 +83,33 @@ public sealed class IconPainter
     public Texture2D ToTexture(string name)
     {
         var texture = new Texture2D(Width, Height) { Name = name, Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
-        var bytes = texture.Pixels;
+        WriteBytes(texture.Pixels);
+        texture.MarkChanged();
+        return texture;
+    }
+
+    /// <summary>
+    /// The picture <paramref name="paint"/> makes on a painter of <paramref name="width"/> × <paramref name="height"/>,
+    /// painted on a worker thread: the texture comes back at once and its pixels are ready by their first read.
+    /// The painting must only read what does not change meanwhile.
+    /// </summary>
+    public static Texture2D PaintOnWorker(string name, int width, int height, Action<IconPainter> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        var texture = Texture2D.PaintedOnWorker(width, height, bytes =>
+        {
+            var painter = new IconPainter(width, height);
+            paint(painter);
+            painter.WriteBytes(bytes);
+        });
+        texture.Name = name;
+        texture.Wrap = TextureWrap.Clamp;
+        texture.Filter = TextureFilter.Bilinear;
+        return texture;
+    }
+
+    private void WriteBytes(byte[] bytes)
+    {
         for (var i = 0; i < pixels.Length; i++)
         {
             var p = pixels[i];
@@ -92,8 +118,5 @@ public sealed class IconPainter
             bytes[(i * 4) + 2] = Color.ToByte(p.Z);
             bytes[(i * 4) + 3] = Color.ToByte(p.W);
         }
-
-        texture.MarkChanged();
-        return texture;
     }
 }

@@ -18,10 +18,16 @@ public static class HelicopterBodyMesh
     private static readonly Color Dark = new(0.12f, 0.12f, 0.13f);
     private static readonly Color Metal = new(0.55f, 0.57f, 0.6f);
 
+    /// <summary>The airframe of <paramref name="profile"/>: made once per process and shared by every later load and display stand.</summary>
     public static (Mesh Body, Mesh Lights) Build(HelicopterProfile profile, HelicopterFrame frame)
     {
         ArgumentNullException.ThrowIfNull(profile);
         ArgumentNullException.ThrowIfNull(frame);
+        return ContentCache.Get(FormattableString.Invariant($"Helicopter Body {profile.Index} {profile.Name}"), () => Tuple.Create(Make(profile, frame))).Item1;
+    }
+
+    private static (Mesh Body, Mesh Lights) Make(HelicopterProfile profile, HelicopterFrame frame)
+    {
         var look = profile.Look;
         var parts = new List<MeshPart>();
         var lights = new List<MeshPart>();

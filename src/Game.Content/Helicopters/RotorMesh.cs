@@ -19,9 +19,20 @@ public static class RotorMesh
     /// The blur of <paramref name="blades"/> blades of <paramref name="radius"/> spinning about <paramref name="axis"/>:
     /// a see-through disc, darker just behind each blade's place and fading round to the next (the streaks), with
     /// the tips' colour as a ring at the rim and a dark cap over the hub. Its alpha is in the vertex colours; drawn
-    /// with a blended, double-sided material.
+    /// with a blended, double-sided material. Made once per process.
     /// </summary>
-    public static Mesh Disc(int blades, float radius, RotorAxis axis)
+    public static Mesh Disc(int blades, float radius, RotorAxis axis) =>
+        ContentCache.Get(FormattableString.Invariant($"Rotor Disc {blades} {radius} {axis}"), () => MakeDisc(blades, radius, axis));
+
+    /// <summary>A main rotor turning about y: <paramref name="blades"/> blades of <paramref name="radius"/>, made once per process.</summary>
+    public static Mesh Main(int blades, float radius) =>
+        ContentCache.Get(FormattableString.Invariant($"Rotor Main {blades} {radius}"), () => MakeMain(blades, radius));
+
+    /// <summary>A tail rotor turning about x: blades in the object's y-z plane, made once per process.</summary>
+    public static Mesh Tail(int blades, float radius) =>
+        ContentCache.Get(FormattableString.Invariant($"Rotor Tail {blades} {radius}"), () => MakeTail(blades, radius));
+
+    private static Mesh MakeDisc(int blades, float radius, RotorAxis axis)
     {
         var hub = MathF.Min(0.35f, radius * 0.3f);
         // Rings repeated at the hub and at the tip band give those edges a sharp change of colour.
@@ -62,8 +73,7 @@ public static class RotorMesh
         return MeshKit.Merge("Rotor Disc", MeshPart.At(disc, Vector3.Zero, turn, Vector3.One));
     }
 
-    /// <summary>A main rotor turning about y: <paramref name="blades"/> blades of <paramref name="radius"/>.</summary>
-    public static Mesh Main(int blades, float radius)
+    private static Mesh MakeMain(int blades, float radius)
     {
         var chord = MathF.Max(0.22f, radius * 0.055f);
         var parts = new List<MeshPart>
@@ -93,8 +103,7 @@ public static class RotorMesh
         _ => Blade.WithAlpha(0.1f + (0.45f * streak)),
     };
 
-    /// <summary>A tail rotor turning about x: blades in the object's y-z plane.</summary>
-    public static Mesh Tail(int blades, float radius)
+    private static Mesh MakeTail(int blades, float radius)
     {
         var parts = new List<MeshPart>
         {

@@ -79,6 +79,7 @@ public static class HorizonBuilder
 
         var whole = builder.ToMesh("Horizon");
         whole.RecalculateNormals();
+        MeshCollider.Prepare(whole.Vertices, whole.Indices);
         var tiles = new List<Mesh>();
         for (var ti = 0; ti < count; ti += TileCells)
         {

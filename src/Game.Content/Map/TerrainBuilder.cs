@@ -71,6 +71,7 @@ public static class TerrainBuilder
             vertices[i] += origin;
         }
 
+        MeshCollider.Prepare(vertices, triangles);
         return new TerrainSurface(data, vertices, triangles);
     }
 }

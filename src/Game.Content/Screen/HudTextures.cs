@@ -47,9 +47,7 @@ public static class HudTextures
         {
             if (!Made.TryGetValue(name, out var texture))
             {
-                var painter = new IconPainter(Size);
-                paint(painter);
-                texture = painter.ToTexture(name);
+                texture = IconPainter.PaintOnWorker(name, Size, Size, paint);
                 Made.Add(name, texture);
             }
 

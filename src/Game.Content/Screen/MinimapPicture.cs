@@ -8,7 +8,8 @@ namespace HeliRescue.Game.Content.Screen;
 /// <summary>
 /// The minimap's picture of the whole map, painted once per terrain and kept for every later load over it: the
 /// ground in its layers' own colours with hill shading, water wherever the ground lies below the water's surface,
-/// the town's blocks and streets, and the roads and tracks. Row 0 is the south edge, column 0 the west.
+/// the town's blocks and streets, and the roads and tracks, painted on worker threads while the load goes on.
+/// Row 0 is the south edge, column 0 the west.
 /// </summary>
 public static class MinimapPicture
 {
@@ -41,15 +42,23 @@ public static class MinimapPicture
 
     private static Texture2D Paint(Terrain terrain, TerrainData data)
     {
+        var origin = terrain.Transform.Position;
+        TerrainLayer[] sources = [.. data.Layers];
+        var texture = Texture2D.PaintedOnWorker(Resolution, Resolution, pixels => Paint(data, sources, origin, pixels));
+        texture.Name = "Minimap";
+        texture.Wrap = TextureWrap.Clamp;
+        texture.Filter = TextureFilter.Bilinear;
+        return texture;
+    }
+
+    private static void Paint(TerrainData data, TerrainLayer[] sources, Vector3 origin, byte[] pixels)
+    {
         var layers = new Color[TerrainData.MaxLayers];
         for (var i = 0; i < layers.Length; i++)
         {
-            layers[i] = i < data.Layers.Count && data.Layers[i].Texture is { } surface ? surface.AverageColor() * data.Layers[i].Tint : Color.Gray;
+            layers[i] = i < sources.Length && sources[i].Texture is { } surface ? surface.AverageColor() * sources[i].Tint : Color.Gray;
         }
 
-        var origin = terrain.Transform.Position;
-        var texture = new Texture2D(Resolution, Resolution) { Name = "Minimap", Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
-        var pixels = texture.Pixels;
         Parallel.For(0, Resolution, row =>
         {
             for (var column = 0; column < Resolution; column++)
@@ -65,9 +74,6 @@ public static class MinimapPicture
                 pixels[at + 3] = 255;
             }
         });
-
-        texture.MarkChanged();
-        return texture;
     }
 
     private static Color ColourAt(Vector2 p, float height, Vector4 splat, Vector3 normal, Color[] layers)

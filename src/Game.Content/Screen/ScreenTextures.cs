@@ -7,8 +7,9 @@ namespace HeliRescue.Game.Content.Screen;
 /// <summary>
 /// The interface's pictures, drawn in code: icons (coin, pause, play, home, replay, next, camera, reset, clock,
 /// arrows, water drop, star, pointing hand), and panels, pills, round buttons and bars made at the size they are
-/// shown, so rounded corners stay round. Each is painted once per run and shared by every screen built after,
-/// so a replay does not paint them again.
+/// shown, so rounded corners stay round. Each is painted once per run, on a worker thread while the screen goes
+/// on building (its pixels are ready by their first read), and shared by every screen built after, so a replay
+/// does not paint them again.
 /// </summary>
 public sealed class ScreenTextures
 {
@@ -226,9 +227,7 @@ public sealed class ScreenTextures
         {
             if (!Made.TryGetValue(name, out var texture))
             {
-                var painter = new IconPainter(width, height);
-                paint(painter);
-                texture = painter.ToTexture(name);
+                texture = IconPainter.PaintOnWorker(name, width, height, paint);
                 Made.Add(name, texture);
             }
 

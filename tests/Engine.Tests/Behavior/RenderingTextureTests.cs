@@ -43,6 +43,38 @@ public sealed class RenderingTextureTests
         Assert.Throws<ArgumentOutOfRangeException>(() => texture.GetPixel(4, 0));
     }
 
+    [Fact]
+    public async Task ATexturePaintedOnAWorkerIsReadOnlyOnceItsPaintingIsDone()
+    {
+        using var gate = new ManualResetEventSlim();
+        var paintedOn = -1;
+        var texture = Texture2D.PaintedOnWorker(2, 1, bytes =>
+        {
+            paintedOn = Environment.CurrentManagedThreadId;
+            gate.Wait();
+            Array.Fill(bytes, (byte)200);
+        });
+        var reader = Task.Run(() => texture.GetPixel(1, 0));
+
+        var firstDone = await Task.WhenAny(reader, Task.Delay(200, TestContext.Current.CancellationToken));
+        gate.Set();
+
+        Assert.NotSame(reader, firstDone);
+        Assert.Equal(Color.FromBytes(200, 200, 200, 200), await reader);
+        Assert.All(texture.Pixels, b => Assert.Equal(200, b));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, paintedOn);
+    }
+
+    [Fact]
+    public void APaintingThatFailsFailsTheReadThatNeedsItsPixels()
+    {
+        var texture = Texture2D.PaintedOnWorker(1, 1, _ => throw new InvalidDataException("bad brush"));
+
+        var error = Assert.Throws<InvalidDataException>(() => texture.Pixels);
+
+        Assert.Equal("bad brush", error.Message);
+    }
+
     [Theory]
     [InlineData(0.25f, 0.5f, TextureWrap.Repeat, 0f)]
     [InlineData(0.5f, 0.5f, TextureWrap.Repeat, 0.5f)]

@@ -1,9 +1,12 @@
 using HeliRescue.Engine.Objects;
 using HeliRescue.Engine.Physics;
 using HeliRescue.Engine.Rendering;
+using HeliRescue.Engine.Ui;
 using HeliRescue.Game.Content.Assets;
+using HeliRescue.Game.Content.Helicopters;
 using HeliRescue.Game.State;
 using HeliRescue.Game.Tests.Support;
+using Jitter2.Collision.Shapes;
 using ContentScenes = HeliRescue.Game.Content.Scenes;
 
 namespace HeliRescue.Game.Tests.Content;
@@ -11,6 +14,8 @@ namespace HeliRescue.Game.Tests.Content;
 /// <summary>What every load builds the same is built once per process and handed to the next load.</summary>
 public sealed class ContentReuseTests
 {
+    private static readonly string Helicopter = HelicopterSpecs.Get(0).Name + " Helicopter";
+
     [Fact]
     public void ALoadAgainReusesTheTerrainItsChunksTheHorizonTheForestAndTheTexturesButNotTheObjects()
     {
@@ -44,6 +49,32 @@ public sealed class ContentReuseTests
         Assert.NotSame(firstTrees.SharedMaterial, nextTrees.SharedMaterial);
         Assert.True(firstTreeTrunks > 1000, $"{firstTreeTrunks} trees");
         Assert.Equal(firstTreeTrunks, TreeCapsules(game));
+    }
+
+    [Fact]
+    public void AReloadKeepsTheScreensPicturesTheHelicoptersMeshesAndTheGroundsShapesAndAnotherRuntimeTakesTheSameCollisionMesh()
+    {
+        using var game = new GameFixture();
+        game.LoadRealGameplay(GameMode.Free);
+        var coin = Picture(game, "CoinIcon");
+        var helicopter = FirstRendererUnder(game, Helicopter);
+        var ground = Ground(game);
+        RigidBodyShape[] shapes = [.. Shapes(ground)];
+
+        game.Runtime.Scenes.LoadSceneNow(ContentScenes.GameplayScene.BuildIndex);
+        game.AdvanceFrames(1);
+        using var other = new GameFixture();
+        other.LoadRealGameplay(GameMode.Free);
+
+        Assert.Same(coin, Picture(game, "CoinIcon"));
+        Assert.NotSame(helicopter, FirstRendererUnder(game, Helicopter));
+        Assert.Same(helicopter.Mesh, FirstRendererUnder(game, Helicopter).Mesh);
+        Assert.NotSame(ground, Ground(game));
+        Assert.Equal(shapes, Shapes(Ground(game)));
+        Assert.InRange(game.Runtime.Physics.ReusedStaticBodies, 2, int.MaxValue);
+        Assert.Equal(shapes.Length, Shapes(Ground(other)).Count);
+        Assert.NotSame(shapes[0], Shapes(Ground(other))[0]);
+        Assert.Same(((TriangleShape)shapes[0]).Mesh, ((TriangleShape)Shapes(Ground(other))[0]).Mesh);
     }
 
     [Fact]
@@ -112,6 +143,14 @@ public sealed class ContentReuseTests
         Assert.Contains("Mesh", error.Message, StringComparison.Ordinal);
         Assert.Contains("Texture2D", error.Message, StringComparison.Ordinal);
     }
+
+    private static IUiTexture? Picture(GameFixture game, string name) => Root(game, name).GetComponent<Image>()?.Texture;
+
+    private static MeshCollider Ground(GameFixture game) =>
+        Root(game, "Ground").GetComponent<MeshCollider>() ?? throw new InvalidOperationException("The ground has no collider.");
+
+    private static List<RigidBodyShape> Shapes(MeshCollider collider) =>
+        collider.Link?.Shapes ?? throw new InvalidOperationException("The ground is not built.");
 
     private static MeshRenderer FirstRendererUnder(GameFixture game, string root) =>
         Root(game, root).GetComponentInChildren<MeshRenderer>() ?? throw new InvalidOperationException($"Nothing drawn under {root}.");

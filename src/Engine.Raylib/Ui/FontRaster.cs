@@ -1,0 +1,112 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace HeliRescue.Engine.Raylib.Ui;
+
+/// <summary>
+/// A TrueType font rasterised at one size into an atlas image in main memory: raylib's own font loading up to the
+/// upload, which needs no window and no GL context, so any thread may do it while the window opens. The upload
+/// (<see cref="Upload"/>) then makes the same font raylib's one-call loading would.
+/// </summary>
+internal sealed unsafe class FontRaster : IDisposable
+{
+    /// <summary>The padding raylib puts around every TrueType glyph in its atlas.</summary>
+    private const int Padding = 4;
+
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+
+    private FontRaster(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        Size = size;
+        Count = count;
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.atlas = atlas;
+    }
+
+    public int Size { get; }
+
+    public int Count { get; }
+
+    /// <summary>Rasterises <paramref name="codepoints"/> of the font in <paramref name="data"/> at <paramref name="size"/> pixels; null when raylib cannot.</summary>
+    public static FontRaster? Make(byte[] data, int size, int[] codepoints)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(codepoints);
+        if (codepoints.Length == 0)
+        {
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            glyphs = LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+
+        // Each glyph's own image becomes its piece of the atlas, with alpha, as raylib's loading leaves it.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = ImageFromImage(atlas, recs[i]);
+        }
+
+        return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    /// <summary>The font with its atlas in video memory (the window must be open); the font owns the glyphs from now on.</summary>
+    public Font Upload()
+    {
+        if (glyphs == null)
+        {
+            throw new InvalidOperationException("This font raster was uploaded already.");
+        }
+
+        var font = new Font
+        {
+            BaseSize = Size,
+            GlyphCount = Count,
+            GlyphPadding = Padding,
+            Texture = LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        UnloadImage(atlas);
+        atlas = default;
+        glyphs = null;
+        recs = null;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (glyphs != null)
+        {
+            UnloadFontData(glyphs, Count);
+            glyphs = null;
+        }
+
+        if (recs != null)
+        {
+            MemFree(recs);
+            recs = null;
+        }
+
+        if (atlas.Data != null)
+        {
+            UnloadImage(atlas);
+            atlas = default;
+        }
+    }
+}
