@@ -15,7 +15,7 @@ public static class AirbaseBuilder
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Airbase");
+        var kit = new PlaceKit(context, "Airbase", 0f, PlaceKit.FarPlace);
         var apron = ShapeKit.TiledBox(new Vector3(380f, ApronTop - 2.5f, 96f), new Vector2(8f, 8f));
         kit.Batch(kit.Materials.Concrete).Add(apron, new Vector3(0f, 2.5f, -682f));
         kit.LandingGround(new Vector3(0f, 2.5f, -682f), new Vector3(380f, ApronTop - 2.5f, 96f));

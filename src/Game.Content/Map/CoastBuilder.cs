@@ -14,7 +14,7 @@ public static class CoastBuilder
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Coast");
+        var kit = new PlaceKit(context, "Coast", 0f, PlaceKit.FarPlace);
         BuildLighthouse(kit);
         BuildIsland(kit);
         kit.Finish();

@@ -13,7 +13,7 @@ public static class ConstructionSiteBuilder
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Construction Site");
+        var kit = new PlaceKit(context, "Construction Site", 0f, PlaceKit.FarPlace);
         var ground = MapLayout.GroundLevel;
 
         var fence = new Color(0.75f, 0.78f, 0.8f);

@@ -10,7 +10,7 @@ public static class FarmBuilder
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Farm");
+        var kit = new PlaceKit(context, "Farm", 0f, PlaceKit.FarPlace);
         var random = new ContentRandom(7703);
         (Vector2 Min, Vector2 Max, bool Wheat)[] fields =
         [

@@ -15,7 +15,7 @@ public static class HarbourBuilder
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Harbour");
+        var kit = new PlaceKit(context, "Harbour", 0f, PlaceKit.FarPlace);
         var random = new ContentRandom(4409);
         var west = 612f;
         var quayX = MapLayout.QuayX;

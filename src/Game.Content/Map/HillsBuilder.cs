@@ -13,7 +13,7 @@ public static class HillsBuilder
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Hills");
+        var kit = new PlaceKit(context, "Hills", 0f, PlaceKit.FarPlace);
         var hill = MapLayout.ClimbersHill;
         var top = context.OnGround(hill);
         context.AddPlace(PlaceNames.ClimbersHillTop, top + new Vector3(-5f, 0f, -5f));

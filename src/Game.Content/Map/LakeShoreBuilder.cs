@@ -12,7 +12,7 @@ public static class LakeShoreBuilder
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Lake Shore");
+        var kit = new PlaceKit(context, "Lake Shore", 0f, PlaceKit.FarPlace);
         var root = MapLayout.Jetty;
         var shore = Waterline(context, MapLayout.JettyPad, new Vector2(-1f, 0f));
         var start = new Vector3(shore.X + 4f, DeckTop, shore.Y);

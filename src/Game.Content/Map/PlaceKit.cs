@@ -14,6 +14,12 @@ namespace HeliRescue.Game.Content.Map;
 /// </summary>
 public sealed class PlaceKit
 {
+    /// <summary>
+    /// The far version of a place on its own (the harbour, the stadium, ...): from 220 m its small pieces (crates,
+    /// lamps, railings, bollards) are left out, which a player cannot make out there anyway.
+    /// </summary>
+    public static readonly FarVersion[] FarPlace = [new(220f, SmallestPiece: 1.5f)];
+
     private readonly Dictionary<Material, MeshBatch> batches = [];
     private readonly Dictionary<(int Heading, int Layer), GameObject> colliderGroups = [];
 

@@ -14,7 +14,7 @@ public static class RefineryBuilder
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Refinery");
+        var kit = new PlaceKit(context, "Refinery", 0f, PlaceKit.FarPlace);
         var ground = MapLayout.GroundLevel;
         var random = new ContentRandom(8807);
         var slab = ShapeKit.TiledBox(new Vector3(250f, 0.12f, 210f), new Vector2(8f, 8f));

@@ -17,7 +17,7 @@ public static class StadiumBuilder
     public static void Build(MapContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var kit = new PlaceKit(context, "Stadium");
+        var kit = new PlaceKit(context, "Stadium", 0f, PlaceKit.FarPlace);
         var centre2 = MapLayout.Stadium;
         var ground = MapLayout.GroundLevel;
         var centre = new Vector3(centre2.X, ground, centre2.Y);

@@ -20,6 +20,7 @@ public sealed class FarVersionTests(BuiltContent built)
     {
         { "Trees ", 0.15f, true },
         { "Town Painted ", 0.6f, false },
+        { "Harbour Painted", 0.5f, false },
         { "Roads Road ", 0.4f, true },
         { "Checkpoint Ring", 0.15f, true },
         { "Checkpoint Halo", 0.55f, true },
