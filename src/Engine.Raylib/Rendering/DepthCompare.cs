@@ -18,12 +18,12 @@ internal static unsafe class DepthCompare
     /// <summary>Whether depth textures can be compared here; without it there are no shadows.</summary>
     public static bool IsAvailable => GlEntryPoints.TexParameteri != null;
 
-    /// <summary>Sets <paramref name="texture"/> to compare and filter; false when GL's call cannot be found.</summary>
-    public static bool Apply(uint texture)
+    /// <summary>Sets <paramref name="texture"/> to compare and filter; only where <see cref="IsAvailable"/>.</summary>
+    public static void Apply(uint texture)
     {
-        if (GlEntryPoints.TexParameteri == null)
+        if (!IsAvailable)
         {
-            return false;
+            throw new InvalidOperationException("Depth textures cannot be compared here: GL's glTexParameteri was not found.");
         }
 
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
@@ -34,6 +34,5 @@ internal static unsafe class DepthCompare
         GlEntryPoints.TexParameteri(Texture2D, TextureCompareMode, CompareRefToTexture);
         GlEntryPoints.TexParameteri(Texture2D, TextureCompareFunc, LessOrEqual);
         Rlgl.DisableTexture();
-        return true;
     }
 }

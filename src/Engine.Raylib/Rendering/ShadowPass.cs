@@ -158,12 +158,7 @@ internal sealed class ShadowPass : IDisposable
             return false;
         }
 
-        if (!DepthCompare.Apply(depthTexture))
-        {
-            Release();
-            return false;
-        }
-
+        DepthCompare.Apply(depthTexture);
         return true;
     }
 
