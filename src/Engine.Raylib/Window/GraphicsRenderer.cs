@@ -16,30 +16,6 @@ public static class GraphicsRenderer
     /// <summary>The renderer of the window opened last; null before raylib named one.</summary>
     public static string? Name { get; private set; }
 
-    private static bool HasGpuDevice()
-    {
-        if (File.Exists("/dev/nvidia0"))
-        {
-            return true;
-        }
-
-        if (!Directory.Exists("/dev/dri"))
-        {
-            return false;
-        }
-
-        foreach (var entry in Directory.EnumerateFileSystemEntries("/dev/dri"))
-        {
-            var name = Path.GetFileName(entry);
-            if (name.StartsWith("card", StringComparison.Ordinal) || name.StartsWith("renderD", StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>Whether the window's graphics are a software rasteriser (an unnamed renderer counts as hardware).</summary>
     public static bool IsSoftware => Name != null && IsSoftwareName(Name);
 
@@ -96,5 +72,29 @@ public static class GraphicsRenderer
         {
             Name = message[(at + RendererLine.Length)..].Trim();
         }
+    }
+
+    private static bool HasGpuDevice()
+    {
+        if (File.Exists("/dev/nvidia0"))
+        {
+            return true;
+        }
+
+        if (!Directory.Exists("/dev/dri"))
+        {
+            return false;
+        }
+
+        foreach (var entry in Directory.EnumerateFileSystemEntries("/dev/dri"))
+        {
+            var name = Path.GetFileName(entry);
+            if (name.StartsWith("card", StringComparison.Ordinal) || name.StartsWith("renderD", StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
