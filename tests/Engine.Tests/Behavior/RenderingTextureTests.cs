@@ -46,12 +46,11 @@ public sealed class RenderingTextureTests
     [Fact]
     public async Task ATexturePaintedOnAWorkerIsReadOnlyOnceItsPaintingIsDone()
     {
+        // Painted on the caller's thread, the call would wait out the gate and the reader would find its pixels at once.
         using var gate = new ManualResetEventSlim();
-        var paintedOn = -1;
         var texture = Texture2D.PaintedOnWorker(2, 1, bytes =>
         {
-            paintedOn = Environment.CurrentManagedThreadId;
-            gate.Wait();
+            gate.Wait(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
             Array.Fill(bytes, (byte)200);
         });
         var reader = Task.Run(() => texture.GetPixel(1, 0));
@@ -62,7 +61,6 @@ public sealed class RenderingTextureTests
         Assert.NotSame(reader, firstDone);
         Assert.Equal(Color.FromBytes(200, 200, 200, 200), await reader);
         Assert.All(texture.Pixels, b => Assert.Equal(200, b));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, paintedOn);
     }
 
     [Fact]
