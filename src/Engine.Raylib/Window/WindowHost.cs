@@ -20,6 +20,7 @@ public sealed class WindowHost : IDisposable
 {
     private readonly Runtime runtime;
     private readonly WindowSettings settings;
+    private readonly FrameClock clock = new();
     private DeviceInput? input;
     private WindowRenderer? renderer;
     private RaylibWindowControl? window;
@@ -42,7 +43,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// When set, <see cref="Run"/> gives every frame this much time, however long it really took, so a replayed
-    /// input script flies as it does headless; null (the default) uses the real frame time.
+    /// input script flies as it does headless; null (the default) uses the real frame time, where a scene's
+    /// first two frames count one 60th of a second each rather than the load before them.
     /// </summary>
     public float? FixedFrameSeconds { get; set; }
 
@@ -128,7 +130,7 @@ public sealed class WindowHost : IDisposable
             }
 
             beforeFrame?.Invoke(ran);
-            Step(FixedFrameSeconds ?? GetFrameTime());
+            Step(FixedFrameSeconds ?? clock.Next(runtime.Scenes.ActiveScene));
             ran++;
         }
 

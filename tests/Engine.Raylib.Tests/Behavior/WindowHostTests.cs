@@ -72,6 +72,41 @@ public sealed class WindowHostTests
         Assert.Equal(0.2f, host.Runtime.Time.time, 4);
     }
 
+    /// <summary>
+    /// A load of half a second, before the run (as the program starts) or asked for in the run's first frame: the
+    /// new scene's first two frames count a 60th of a second each, so they run a physics step or two, not a third
+    /// of a second's worth; the frames after count their real length again.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, 1)]
+    [InlineData(true, 1, 2)]
+    public void AScenesFirstTwoFramesCountAFrameEachNotTheLoadBeforeThem(bool loadDuringAFrame, int framesBefore, int steps)
+    {
+        using var host = HostFixture.WithWindow();
+        host.Runtime.Scenes.Register(1, "Slow to load", context =>
+        {
+            Thread.Sleep(500);
+            new GameObject(context.Runtime, "Slow").AddComponent<SlowFrames>();
+        });
+        if (loadDuringAFrame)
+        {
+            new GameObject(host.Runtime, "Loader").AddComponent<LoadInFirstFrame>();
+        }
+        else
+        {
+            host.Runtime.Scenes.LoadSceneNow(1);
+        }
+
+        host.Host!.Run(framesBefore + 2);
+        var time = host.Runtime.Time;
+        Assert.Equal(1, host.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal((framesBefore + 2) * FrameClock.SettlingFrameSeconds, time.time, 4);
+        Assert.Equal(steps * time.fixedDeltaTime, time.fixedTime, 4);
+
+        host.Host.Run(2);
+        Assert.InRange(time.time, ((framesBefore + 2) * FrameClock.SettlingFrameSeconds) + 0.19f, 1f);
+    }
+
     [Fact]
     public void ARunEndsWhenTheGameQuits()
     {
