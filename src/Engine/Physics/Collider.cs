@@ -48,6 +48,9 @@ public abstract class Collider : Component
     [field: NotCopied]
     internal ColliderLink? Link { get; set; }
 
+    /// <summary>True from when the world started building this collider's body ahead until its shape changes or it takes the body.</summary>
+    internal bool BuiltAhead { get; set; }
+
     /// <summary>False for shapes that can only be static (triangle meshes).</summary>
     internal virtual bool CanRideOnBody => true;
 
@@ -94,6 +97,7 @@ public abstract class Collider : Component
 
     private protected void ShapeChanged()
     {
+        BuiltAhead = false;
         if (Link != null)
         {
             Runtime.Physics.RequestBuild(Link);

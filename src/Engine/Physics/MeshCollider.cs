@@ -70,6 +70,16 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>
+    /// Starts building this collider's static body on a worker thread while its scene is still being built, so
+    /// that when the scene activates the collider only takes the body over instead of putting every triangle into
+    /// the world then. It works in a world that holds nothing yet (a first load, not one built frame by frame);
+    /// elsewhere, or once the collider's triangles, trigger flag or pose change, the collider builds as usual. The
+    /// triangles are the same either way; for the first collider its scene builds (as the map's ground is) they
+    /// also go into the world in the same order, so the simulation comes out exactly as without it.
+    /// </summary>
+    public void BuildAhead() => Runtime.Physics.BuildAhead(this);
+
     /// <summary>The same arrays make the same triangles, which is why they must not change once handed over.</summary>
     internal override bool BuildsSameShapesAs(Collider other) =>
         other is MeshCollider mesh && ReferenceEquals(mesh.vertices, vertices) && ReferenceEquals(mesh.indices, indices) && indices.Length > 0;

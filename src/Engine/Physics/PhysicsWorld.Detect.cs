@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
     private void CollectContacts()
     {
         nextContacts.Clear();
-        var all = world.RawData.Contacts;
+        var all = World.RawData.Contacts;
         for (var i = 0; i < all.Length; i++)
         {
             ref var contact = ref all[i];
@@ -151,7 +151,7 @@ public sealed partial class PhysicsWorld
     {
         candidates.Clear();
         var box = shape.WorldBoundingBox;
-        world.DynamicTree.Query(candidates, box);
+        World.DynamicTree.Query(candidates, box);
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not RigidBodyShape other

@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
         triangleHit = null;
         triangleDistance = MathF.Min(maxDistance, float.MaxValue);
 
-        var found = world.DynamicTree.RayCast(rayOrigin, rayDirection, triangleDistance, rayPreFilter, rayPostFilter, out var proxy, out var normal, out var lambda);
+        var found = World.DynamicTree.RayCast(rayOrigin, rayDirection, triangleDistance, rayPreFilter, rayPostFilter, out var proxy, out var normal, out var lambda);
         if (found && proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape.ShapeId, out var link) && (triangleHit == null || lambda <= triangleDistance))
         {
             hit = new RaycastHit(link.Collider, rayOrigin + (rayDirection * lambda), normal, lambda);

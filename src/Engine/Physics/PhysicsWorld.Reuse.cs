@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
     internal int ReusedStaticBodies { get; private set; }
 
     /// <summary>The pairs of shapes Jitter's broad phase holds (static shapes never pair with each other).</summary>
-    internal int BroadPhasePairs => world.DynamicTree.HashSetInfo.Count;
+    internal int BroadPhasePairs => World.DynamicTree.HashSetInfo.Count;
 
     /// <summary>From now until <see cref="ReleaseKeptStaticBodies"/>, static colliders that leave keep their bodies.</summary>
     internal void KeepStaticBodiesForLoad()
@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
                 shapeOwners.Remove(shapes[s].ShapeId);
             }
 
-            world.Remove(kept[i].Body);
+            World.Remove(kept[i].Body);
         }
 
         kept.Clear();
@@ -73,6 +73,7 @@ public sealed partial class PhysicsWorld
             }
 
             kept.RemoveAt(i);
+            link.Collider.BuiltAhead = false;
             candidate.Body.Tag = link.Collider;
             for (var s = 0; s < candidate.Shapes.Length; s++)
             {

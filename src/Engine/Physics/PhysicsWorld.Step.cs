@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
             PrepareMotion(bodies[i], seconds);
         }
 
-        world.Step(seconds, false);
+        World.Step(seconds, false);
 
         WriteBack();
         CollectContacts();

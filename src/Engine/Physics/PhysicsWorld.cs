@@ -48,8 +48,8 @@ public sealed partial class PhysicsWorld : IDisposable
     /// </summary>
     public Vector3 Gravity
     {
-        get => world.Gravity;
-        set => world.Gravity = value;
+        get => World.Gravity;
+        set => World.Gravity = value;
     }
 
     public void Dispose()
@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         disposed = true;
-        world.Dispose();
+        World.Dispose();
     }
 
     internal void AddBody(Rigidbody rigidbody)
@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         var transform = rigidbody.Transform;
-        var body = world.CreateRigidBody();
+        var body = World.CreateRigidBody();
         body.Tag = rigidbody;
         body.Damping = (0f, 0f);
         body.DeactivationThreshold = (0.1f, 0.1f);
@@ -125,7 +125,7 @@ public sealed partial class PhysicsWorld : IDisposable
             Rehome(link.Attached[i]);
         }
 
-        world.Remove(link.Body);
+        World.Remove(link.Body);
     }
 
     internal void AddCollider(Collider collider)
@@ -279,6 +279,8 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Builds what was asked for since the last step, then settles the masses that changed.</summary>
     internal void FlushBuilds()
     {
+        // A body built ahead joins the kept bodies before any collider looks for one.
+        _ = World;
         for (var i = 0; i < pendingBuilds.Count; i++)
         {
             var link = pendingBuilds[i];
@@ -342,13 +344,7 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
 
-        var body = world.CreateRigidBody();
-        body.Tag = collider;
-        body.MotionType = MotionType.Static;
-
-        // Placed before its shapes go in, so each enters the broad phase once, where it stays.
-        body.Position = link.SeenPosition;
-        body.Orientation = link.SeenRotation;
+        var body = NewStaticBody(World, collider, link.SeenPosition, link.SeenRotation);
         for (var i = 0; i < link.Shapes.Count; i++)
         {
             var shape = link.Shapes[i];
@@ -357,6 +353,17 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         link.StaticBody = body;
+    }
+
+    /// <summary>A static body for <paramref name="collider"/>, placed before its shapes go in, so each enters the broad phase once, where it stays.</summary>
+    private static RigidBody NewStaticBody(World world, Collider collider, Vector3 position, Quaternion rotation)
+    {
+        var body = world.CreateRigidBody();
+        body.Tag = collider;
+        body.MotionType = MotionType.Static;
+        body.Position = position;
+        body.Orientation = rotation;
+        return body;
     }
 
     private void ClearShapes(ColliderLink link)
@@ -368,7 +375,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
         if (link.StaticBody != null)
         {
-            world.Remove(link.StaticBody);
+            World.Remove(link.StaticBody);
             link.StaticBody = null;
         }
         else if (link.Host != null)
@@ -397,7 +404,10 @@ public sealed partial class PhysicsWorld : IDisposable
             return true;
         }
 
-        if (shapeA.RigidBody == shapeB.RigidBody)
+        // Two static colliders never meet; kept, every pair of touching scenery pieces (a kerb on its slab, a
+        // house on its pavement) would be walked by the broad phase on every step. Static bodies are those of
+        // colliders without a rigidbody, including one built ahead that no collider has taken over yet.
+        if (shapeA.RigidBody == shapeB.RigidBody || (shapeA.RigidBody.MotionType == MotionType.Static && shapeB.RigidBody.MotionType == MotionType.Static))
         {
             return false;
         }
@@ -408,13 +418,6 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         if (ownerA.Collider.IsTrigger || ownerB.Collider.IsTrigger)
-        {
-            return false;
-        }
-
-        // Two static colliders never meet; kept, every pair of touching scenery pieces (a kerb on its slab, a
-        // house on its pavement) would be walked by the broad phase on every step.
-        if (ownerA.Host == null && ownerB.Host == null)
         {
             return false;
         }

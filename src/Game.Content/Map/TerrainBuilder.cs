@@ -43,6 +43,8 @@ public static class TerrainBuilder
         var groundObject = new GameObject(runtime, "Ground", parent) { Layer = LandingGroundLayer };
         var ground = groundObject.AddComponent<MeshCollider>();
         ground.SetTriangles(surface.GroundVertices, surface.GroundTriangles);
+        // Its triangles go into the physics world on a worker while the rest of the scene builds.
+        ground.BuildAhead();
         return (terrain, ground);
     }
 
