@@ -25,7 +25,7 @@ public static class ForestBuilder
     {
         ArgumentNullException.ThrowIfNull(context);
         var root = new GameObject(context.Runtime, "Forest", context.Root);
-        var squares = ContentCache.Get("Map Forest", () => Plant(context));
+        var squares = ContentCache.Get("Map Forest", () => Plant(context, Environment.ProcessorCount));
         for (var i = 0; i < squares.Length; i++)
         {
             var square = squares[i];
@@ -45,10 +45,16 @@ public static class ForestBuilder
         }
     }
 
-    /// <summary>Where the trees stand, square by square; the same on every load, so it is worked out once per process.</summary>
-    private static ForestSquare[] Plant(MapContext context)
+    /// <summary>
+    /// Where the trees stand, square by square; the same on every load, so it is worked out once per process. The
+    /// trees are chosen in one pass (one random sequence), then each square merges its own on a worker, in the
+    /// order they were chosen, so the meshes come out as a single pass would make them; at most
+    /// <paramref name="workers"/> squares at once.
+    /// </summary>
+    internal static ForestSquare[] Plant(MapContext context, int workers)
     {
-        var cells = new Dictionary<(int, int), (MeshBatch Batch, List<TreeCapsule> Capsules)>();
+        var cells = new Dictionary<(int, int), int>();
+        var planted = new List<((int X, int Z) Key, List<PlantedTree> Trees, List<TreeCapsule> Capsules)>();
         var random = new ContentRandom(1203);
 
         void PlantTree(Vector2 p, Mesh mesh, float height)
@@ -56,16 +62,17 @@ public static class ForestBuilder
             var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize));
             if (!cells.TryGetValue(key, out var cell))
             {
-                cell = (new MeshBatch($"Trees {key.Item1},{key.Item2}", context.Materials.Painted, 0f, FarTrees), []);
+                cell = planted.Count;
                 cells.Add(key, cell);
+                planted.Add((key, [], []));
             }
 
             var ground = context.OnGround(p, -0.3f);
             var tint = new Color(random.Range(0.8f, 1.05f), random.Range(0.85f, 1.08f), random.Range(0.8f, 1f));
             var scale = new Vector3(height * random.Range(0.9f, 1.1f), height, height * random.Range(0.9f, 1.1f));
-            cell.Batch.Add(TreeKit.Versions(mesh), ground, random.Range(0f, 360f), scale, tint);
+            planted[cell].Trees.Add(new PlantedTree(TreeKit.Versions(mesh), ground, random.Range(0f, 360f), scale, tint));
             var radius = MathF.Max(0.5f, TreeKit.CrownShare(mesh) * height * 0.6f);
-            cell.Capsules.Add(new TreeCapsule(ground + new Vector3(0f, height * 0.5f, 0f), radius, height));
+            planted[cell].Capsules.Add(new TreeCapsule(ground + new Vector3(0f, height * 0.5f, 0f), radius, height));
         }
 
         for (var x = -MapLayout.HalfSize + 6f; x < MapLayout.HalfSize; x += 13f)
@@ -97,13 +104,20 @@ public static class ForestBuilder
             }
         }
 
-        var squares = new List<ForestSquare>(cells.Count);
-        foreach (var cell in cells.Values)
+        var squares = new ForestSquare[planted.Count];
+        var painted = context.Materials.Painted;
+        Parallel.For(0, planted.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
         {
-            squares.Add(new ForestSquare(cell.Batch.Name, cell.Batch.TakeMeshes(), [.. cell.Capsules]));
-        }
+            var (key, trees, capsules) = planted[i];
+            var batch = new MeshBatch($"Trees {key.X},{key.Z}", painted, 0f, FarTrees);
+            foreach (var tree in trees)
+            {
+                batch.Add(tree.Versions, tree.Ground, tree.YawDegrees, tree.Scale, tree.Tint);
+            }
 
-        return [.. squares];
+            squares[i] = new ForestSquare(batch.Name, batch.TakeMeshes(), [.. capsules]);
+        });
+        return squares;
     }
 
     private static bool NearRoad(MapContext context, Vector2 p)
