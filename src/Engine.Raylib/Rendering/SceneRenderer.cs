@@ -26,7 +26,7 @@ public sealed class SceneRenderer : IScenePass
     private const int NoCulling = -1;
 
     private readonly LitShader lit;
-    private readonly TerrainShader terrainShader;
+    private readonly TerrainShader[] terrainShaders;
     private readonly SkyShader sky;
     private readonly ParticleShader particleShader;
     private readonly ParticleBatch particles;
@@ -64,14 +64,18 @@ public sealed class SceneRenderer : IScenePass
         }
 
         LitShader? litShader = null;
-        TerrainShader? terrain = null;
+        TerrainShader?[] terrain = new TerrainShader?[TerrainShader.Texturings];
         SkyShader? skyShader = null;
         ParticleShader? particle = null;
         ScenePicture? scenePicture = null;
         try
         {
             litShader = new LitShader();
-            terrain = new TerrainShader();
+            for (var t = 0; t < terrain.Length; t++)
+            {
+                terrain[t] = new TerrainShader((TerrainTexturing)t);
+            }
+
             skyShader = new SkyShader();
             particle = new ParticleShader();
             particles = new ParticleBatch();
@@ -83,14 +87,18 @@ public sealed class SceneRenderer : IScenePass
             shadows?.Dispose();
             particles?.Dispose();
             litShader?.Dispose();
-            terrain?.Dispose();
+            foreach (var shader in terrain)
+            {
+                shader?.Dispose();
+            }
+
             skyShader?.Dispose();
             particle?.Dispose();
             throw;
         }
 
         lit = litShader;
-        terrainShader = terrain;
+        terrainShaders = terrain!;
         sky = skyShader;
         particleShader = particle;
         picture = scenePicture;
@@ -184,7 +192,11 @@ public sealed class SceneRenderer : IScenePass
         picture.Dispose();
         particleShader.Dispose();
         sky.Dispose();
-        terrainShader.Dispose();
+        foreach (var shader in terrainShaders)
+        {
+            shader.Dispose();
+        }
+
         lit.Dispose();
     }
 
@@ -353,11 +365,31 @@ public sealed class SceneRenderer : IScenePass
         return true;
     }
 
+    /// <summary>The chunks nearest first by texturing, so each terrain program is bound once per camera.</summary>
     private void DrawTerrain(in CameraView view, in FrameLighting lighting, DebugLog log)
     {
+        for (var t = 0; t < terrainShaders.Length; t++)
+        {
+            DrawTerrain((TerrainTexturing)t, view, lighting, log);
+        }
+    }
+
+    private void DrawTerrain(TerrainTexturing texturing, in CameraView view, in FrameLighting lighting, DebugLog log)
+    {
+        var shader = terrainShaders[(int)texturing];
         currentTerrain = null;
+        if (active == ActiveProgram.Terrain)
+        {
+            active = ActiveProgram.None;
+        }
+
         foreach (ref readonly var item in list.Terrain)
         {
+            if (item.Texturing != texturing)
+            {
+                continue;
+            }
+
             var terrain = item.Terrain;
             var material = terrain.MaterialOverride;
             if (material != null)
@@ -378,7 +410,7 @@ public sealed class SceneRenderer : IScenePass
 
             if (active != ActiveProgram.Terrain)
             {
-                terrainShader.Begin(view, lighting);
+                shader.Begin(view, lighting);
                 active = ActiveProgram.Terrain;
                 currentTerrain = null;
             }
@@ -386,11 +418,11 @@ public sealed class SceneRenderer : IScenePass
             if (!ReferenceEquals(terrain, currentTerrain))
             {
                 currentTerrain = terrain;
-                terrainShader.SetLayers(terrain, textures, frame, view.Quality.TerrainDetailDistance);
+                shader.SetLayers(terrain, textures, frame, view.Quality.TerrainDetailDistance);
             }
 
             SetCulling(ZMirror.CullOurBackFaces);
-            terrainShader.SetModel(item.World);
+            shader.SetModel(item.World);
             gpu.Draw();
             Count(gpu.PieceCount, gpu.TriangleCount);
             chunkCount++;
