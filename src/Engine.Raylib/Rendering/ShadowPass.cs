@@ -35,6 +35,7 @@ internal sealed class ShadowPass : IDisposable
 
     private readonly ShaderProgram program = new("depth.vs", "depth.fs");
     private readonly ShadowMapContents contents = new();
+    private Matrix4x4 box;
     private readonly int model;
     private readonly int matrix;
     private uint framebuffer;
@@ -69,6 +70,7 @@ internal sealed class ShadowPass : IDisposable
         }
 
         var shadowMatrix = BoxAround(view, lighting.SunDirection, size);
+        box = shadowMatrix;
         Gather(casters, shadowMatrix, meshes, frame, log);
         LastCasters = contents.Gathered.Length;
         if (!contents.Shows(shadowMatrix))
@@ -83,6 +85,9 @@ internal sealed class ShadowPass : IDisposable
         return lighting.WithShadow(ZMirror.ToRaylib(shadowMatrix), 1f / size, Bias / (2f * Depth), quality.ShadowTaps);
     }
 
+    /// <summary>Whether the map drawn last can shade anything in <paramref name="worldBounds"/>.</summary>
+    public bool Reaches(in Bounds worldBounds) => InsideBox(box, worldBounds);
+
     public void Dispose()
     {
         Release();
@@ -95,7 +100,7 @@ internal sealed class ShadowPass : IDisposable
         contents.Clear();
         foreach (ref readonly var item in casters)
         {
-            if (!item.CastShadows || !InsideBox(shadowMatrix, item) || meshes.Get(item.Mesh!, null, frame, log).PieceCount == 0)
+            if (!item.CastShadows || !InsideBox(shadowMatrix, item.Mesh!.Bounds.Transform(item.World)) || meshes.Get(item.Mesh!, null, frame, log).PieceCount == 0)
             {
                 continue;
             }
@@ -156,10 +161,9 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.SetCullFace(mode);
     }
 
-    /// <summary>Whether a caster's bounding sphere reaches into the box across the sunlight: nothing outside it can shade what the map covers.</summary>
-    private static bool InsideBox(in Matrix4x4 shadowMatrix, in DrawItem item)
+    /// <summary>Whether a bounding sphere reaches into the box across the sunlight: nothing outside it casts into the map or is shaded by it.</summary>
+    private static bool InsideBox(in Matrix4x4 shadowMatrix, in Bounds bounds)
     {
-        var bounds = item.Mesh!.Bounds.Transform(item.World);
         var centre = Vector3.Transform(bounds.Center, shadowMatrix);
         var reach = 1f + (bounds.Extents.Length() / Reach);
         return MathF.Abs(centre.X) <= reach && MathF.Abs(centre.Y) <= reach;

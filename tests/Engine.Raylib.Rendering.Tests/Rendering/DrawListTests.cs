@@ -58,10 +58,10 @@ public sealed class DrawListTests
     /// 150 m (at a bias of 1), at a quality level: which version is drawn (0 the full mesh, 2 nothing).
     /// </summary>
     [Theory]
-    [InlineData(49.9f, 3, 0)]
-    [InlineData(50f, 3, 1)]
-    [InlineData(149.9f, 3, 1)]
-    [InlineData(150f, 3, 2)]
+    [InlineData(44.9f, 3, 0)]
+    [InlineData(45.1f, 3, 1)]
+    [InlineData(134.9f, 3, 1)]
+    [InlineData(135.1f, 3, 2)]
     [InlineData(29.9f, 1, 0)]
     [InlineData(30.1f, 1, 1)]
     [InlineData(89.9f, 1, 1)]

@@ -69,6 +69,31 @@ public sealed class ShadowTests(RenderTestWindow window)
         }
     }
 
+    /// <summary>Terrain receives the shadows too, at each menu level that draws them, whichever texturing its chunks take.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void ABoxShadesTheTerrainUnderIt(int quality)
+    {
+        using var scene = new SceneFixture(window);
+        var camera = scene.Do(rt =>
+        {
+            rt.Rendering.QualityLevel = quality;
+            TestScene.Ambient(rt, Ambient);
+            TestScene.Sun(rt, -Vector3.UnitY, Sun).ShadowStrength = Strength;
+            var data = new TerrainData(17, new Vector3(40f, 1f, 40f));
+            data.SetLayers(new TerrainLayer { Tint = new Color(Albedo, Albedo, Albedo) });
+            Terrain.CreateTerrainObject(rt, data).Transform.Position = new Vector3(-20f, 0f, -20f);
+            TestScene.Box(rt, new Vector3(0f, 3f, 0f), 2f, new Color(0.9f, 0.1f, 0.1f));
+            return TestScene.Camera(rt, new Vector3(0f, 4f, -10f), Vector3.Zero, Color.Black);
+        });
+
+        var frame = scene.DrawFrame("shadow-terrain-q" + quality);
+
+        Assert.Equal(Albedo * (Ambient + (Sun * (1f - Strength))), PixelProbe.Brightness(PixelProbe.ColorAt(camera, Vector3.Zero, frame)), Tolerance);
+        Assert.Equal(Albedo * (Ambient + Sun), PixelProbe.Brightness(PixelProbe.ColorAt(camera, new Vector3(4f, 0f, 0f), frame)), Tolerance);
+    }
+
     /// <summary>
     /// The map is drawn again only when its box or a caster moved: a frame with nothing moved keeps it and still
     /// shades the same ground, and moving the box moves the shadow from the next frame on.
