@@ -5,6 +5,7 @@ internal enum ActiveProgram
 {
     None,
     Lit,
+    UnshadowedLit,
     Terrain,
     Particles,
 }

@@ -123,7 +123,8 @@ internal sealed class DrawList
                     Array.Resize(ref terrain, terrain.Length * 2);
                 }
 
-                terrain[TerrainCount++] = new TerrainDrawItem(t, chunk, chunk.Detail(view.Quality.TerrainDetailLevel(nearest)), matrix);
+                var texturing = TerrainTexturingChoice.For(nearest, FarthestDistance(view, bounds), view.Quality.TerrainDetailDistance);
+                terrain[TerrainCount++] = new TerrainDrawItem(t, chunk, chunk.Detail(view.Quality.TerrainDetailLevel(nearest)), matrix, texturing);
             }
         }
     }
@@ -163,6 +164,10 @@ internal sealed class DrawList
     /// <summary>How far the camera is from the nearest point of the box (0 inside it).</summary>
     private static float NearestDistance(in CameraView view, in Bounds bounds) =>
         Vector3.Distance(Vector3.Clamp(view.Position, bounds.Min, bounds.Max), view.Position);
+
+    /// <summary>How far the camera is from the farthest corner of the box.</summary>
+    private static float FarthestDistance(in CameraView view, in Bounds bounds) =>
+        Vector3.Max(view.Position - bounds.Min, bounds.Max - view.Position).Length();
 
     private static void Grow(ref DrawItem[] items, ref float[] keys, int count)
     {

@@ -8,7 +8,8 @@ namespace HeliRescue.Engine.Raylib.Rendering;
 /// <summary>
 /// Meshes of every material kind: lit by the sun and ambient light (or unlit), vertex colours times material
 /// colour times texture with tiling and offset, emission, fog. Its uniforms carry raylib's standard names, so
-/// raylib's own DrawMesh can draw with it too.
+/// raylib's own DrawMesh can draw with it too. Made with or without the sun's shadows: meshes that receive none,
+/// or lie outside the shadow's box, are drawn without reading the map.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -21,11 +22,10 @@ internal sealed class LitShader : IDisposable
     private readonly int uvTransform;
     private readonly int lighting;
     private readonly int fogFadeOut;
-    private readonly int receiveShadows;
 
-    public LitShader()
+    public LitShader(bool shadows)
     {
-        program = new ShaderProgram("lit.vs", "lit.fs");
+        program = new ShaderProgram("lit.vs", "lit.fs", shadows ? string.Empty : ShaderDefines.NoShadows);
         scene = new SceneUniforms(program);
         model = program.Location("matModel");
         normal = program.Location("matNormal");
@@ -34,10 +34,8 @@ internal sealed class LitShader : IDisposable
         uvTransform = program.Location("uvTransform");
         lighting = program.Location("lighting");
         fogFadeOut = program.Location("fogFadeOut");
-        receiveShadows = program.Location("receiveShadows");
         program.Use();
         Uniform.Set(program.Location("texture0"), 0);
-        Uniform.Set(receiveShadows, 1f);
         Rlgl.DisableShader();
     }
 
@@ -62,9 +60,6 @@ internal sealed class LitShader : IDisposable
         Uniform.Set(lighting, material.Shader is ShaderKind.Lit or ShaderKind.Transparent ? 1f : 0f);
         Uniform.Set(fogFadeOut, material.Shader == ShaderKind.Additive ? 1f : 0f);
     }
-
-    /// <summary>Whether the sun's shadows fall on the meshes drawn from now on.</summary>
-    public void SetReceiveShadows(bool receive) => Uniform.Set(receiveShadows, receive ? 1f : 0f);
 
     /// <summary>Sets the model and normal matrices from a row-vector world matrix.</summary>
     public void SetModel(in Matrix4x4 world)

@@ -26,7 +26,8 @@ public sealed class SceneRenderer : IScenePass
     private const int NoCulling = -1;
 
     private readonly LitShader lit;
-    private readonly TerrainShader terrainShader;
+    private readonly LitShader unshadowedLit;
+    private readonly TerrainShader[] terrainShaders;
     private readonly SkyShader sky;
     private readonly ParticleShader particleShader;
     private readonly ParticleBatch particles;
@@ -42,6 +43,7 @@ public sealed class SceneRenderer : IScenePass
     private long frame;
     private Scene? drawnScene;
     private bool disposed;
+    private bool mapDrawn;
     private ActiveProgram active;
     private Material? currentMaterial;
     private Terrain? currentTerrain;
@@ -64,14 +66,20 @@ public sealed class SceneRenderer : IScenePass
         }
 
         LitShader? litShader = null;
-        TerrainShader? terrain = null;
+        LitShader? unshadowed = null;
+        TerrainShader?[] terrain = new TerrainShader?[2 * TerrainShader.Texturings];
         SkyShader? skyShader = null;
         ParticleShader? particle = null;
         ScenePicture? scenePicture = null;
         try
         {
-            litShader = new LitShader();
-            terrain = new TerrainShader();
+            litShader = new LitShader(shadows: true);
+            unshadowed = new LitShader(shadows: false);
+            for (var i = 0; i < terrain.Length; i++)
+            {
+                terrain[i] = new TerrainShader((TerrainTexturing)(i / 2), shadows: i % 2 == 0);
+            }
+
             skyShader = new SkyShader();
             particle = new ParticleShader();
             particles = new ParticleBatch();
@@ -83,14 +91,20 @@ public sealed class SceneRenderer : IScenePass
             shadows?.Dispose();
             particles?.Dispose();
             litShader?.Dispose();
-            terrain?.Dispose();
+            unshadowed?.Dispose();
+            foreach (var shader in terrain)
+            {
+                shader?.Dispose();
+            }
+
             skyShader?.Dispose();
             particle?.Dispose();
             throw;
         }
 
         lit = litShader;
-        terrainShader = terrain;
+        unshadowedLit = unshadowed!;
+        terrainShaders = terrain!;
         sky = skyShader;
         particleShader = particle;
         picture = scenePicture;
@@ -184,8 +198,13 @@ public sealed class SceneRenderer : IScenePass
         picture.Dispose();
         particleShader.Dispose();
         sky.Dispose();
-        terrainShader.Dispose();
+        foreach (var shader in terrainShaders)
+        {
+            shader.Dispose();
+        }
+
         lit.Dispose();
+        unshadowedLit.Dispose();
     }
 
     /// <summary>
@@ -227,6 +246,8 @@ public sealed class SceneRenderer : IScenePass
             Count(shadows.LastDrawCalls, shadows.LastTriangles);
             picture.Rebind();
         }
+
+        mapDrawn = lighting.ShadowParams.X > 0f;
 
         Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
         Rlgl.EnableScissorTest();
@@ -336,28 +357,50 @@ public sealed class SceneRenderer : IScenePass
             return false;
         }
 
-        UseLit(view, lighting);
+        UseLit(mapDrawn && item.ReceiveShadows && shadows.Reaches(item.Mesh!.Bounds.Transform(item.World)), view, lighting);
         var material = item.Material!;
         if (!ReferenceEquals(material, currentMaterial))
         {
             currentMaterial = material;
-            lit.SetMaterial(material);
+            Lit.SetMaterial(material);
             BindTexture(0, textures.Get(material.Texture, frame));
         }
 
         SetCulling(material.DoubleSided ? NoCulling : ZMirror.CullModeFor(item.World));
-        lit.SetReceiveShadows(item.ReceiveShadows);
-        lit.SetModel(item.World);
+        Lit.SetModel(item.World);
         gpu.Draw();
         Count(gpu.PieceCount, gpu.TriangleCount);
         return true;
     }
 
+    /// <summary>
+    /// The chunks nearest first by texturing, those the shadow map reaches before the rest, so each terrain program
+    /// is bound once per camera.
+    /// </summary>
     private void DrawTerrain(in CameraView view, in FrameLighting lighting, DebugLog log)
     {
+        for (var i = 0; i < terrainShaders.Length; i++)
+        {
+            DrawTerrain(i, (TerrainTexturing)(i / 2), i % 2 == 0, view, lighting, log);
+        }
+    }
+
+    private void DrawTerrain(int program, TerrainTexturing texturing, bool shadowed, in CameraView view, in FrameLighting lighting, DebugLog log)
+    {
+        var shader = terrainShaders[program];
         currentTerrain = null;
+        if (active == ActiveProgram.Terrain)
+        {
+            active = ActiveProgram.None;
+        }
+
         foreach (ref readonly var item in list.Terrain)
         {
+            if (item.Texturing != texturing || (mapDrawn && shadows.Reaches(item.Chunk.Bounds.Transform(item.World))) != shadowed)
+            {
+                continue;
+            }
+
             var terrain = item.Terrain;
             var material = terrain.MaterialOverride;
             if (material != null)
@@ -378,7 +421,7 @@ public sealed class SceneRenderer : IScenePass
 
             if (active != ActiveProgram.Terrain)
             {
-                terrainShader.Begin(view, lighting);
+                shader.Begin(view, lighting);
                 active = ActiveProgram.Terrain;
                 currentTerrain = null;
             }
@@ -386,11 +429,11 @@ public sealed class SceneRenderer : IScenePass
             if (!ReferenceEquals(terrain, currentTerrain))
             {
                 currentTerrain = terrain;
-                terrainShader.SetLayers(terrain, textures, frame, view.Quality.TerrainDetailDistance);
+                shader.SetLayers(terrain, textures, frame, view.Quality.TerrainDetailDistance);
             }
 
             SetCulling(ZMirror.CullOurBackFaces);
-            terrainShader.SetModel(item.World);
+            shader.SetModel(item.World);
             gpu.Draw();
             Count(gpu.PieceCount, gpu.TriangleCount);
             chunkCount++;
@@ -416,12 +459,16 @@ public sealed class SceneRenderer : IScenePass
         systemCount++;
     }
 
-    private void UseLit(in CameraView view, in FrameLighting lighting)
+    /// <summary>The lit program bound now: the one that reads the shadow map or the one that does not.</summary>
+    private LitShader Lit => active == ActiveProgram.UnshadowedLit ? unshadowedLit : lit;
+
+    private void UseLit(bool shadowed, in CameraView view, in FrameLighting lighting)
     {
-        if (active != ActiveProgram.Lit)
+        var wanted = shadowed ? ActiveProgram.Lit : ActiveProgram.UnshadowedLit;
+        if (active != wanted)
         {
-            lit.Begin(view, lighting);
-            active = ActiveProgram.Lit;
+            (shadowed ? lit : unshadowedLit).Begin(view, lighting);
+            active = wanted;
             currentMaterial = null;
         }
     }

@@ -8,9 +8,10 @@ internal sealed class ShaderProgram : IDisposable
 {
     private bool disposed;
 
-    public ShaderProgram(string vertexFile, string fragmentFile)
+    /// <summary>Compiles the pair; <paramref name="fragmentDefines"/> picks a variant of the fragment file.</summary>
+    public ShaderProgram(string vertexFile, string fragmentFile, string fragmentDefines = "")
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSource.Load(vertexFile), ShaderSource.Load(fragmentFile));
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSource.Load(vertexFile), ShaderSource.Load(fragmentFile, fragmentDefines));
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException(

@@ -8,7 +8,8 @@ namespace HeliRescue.Engine.Raylib.Rendering;
 /// <summary>
 /// The sun's view of the opaque meshes a camera sees, as depth in a square map, for the scene shaders to test
 /// every point against: an orthographic box along the sunlight around the stretch just ahead of the camera, its
-/// centre held to whole texels so the shadow edges do not crawl as the camera moves.
+/// centre held to whole texels so the shadow edges do not crawl as the camera moves. The map is drawn again only
+/// when the box or what casts into it moved.
 /// </summary>
 internal sealed class ShadowPass : IDisposable
 {
@@ -24,10 +25,17 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>How far ahead of the camera the box is centred, as a share of <see cref="Reach"/>.</summary>
     private const float Lead = 0.6f;
 
+    /// <summary>The box moves in steps of this many texels.</summary>
+    private const float SnapTexels = 8f;
+
     /// <summary>The depth bias, in metres along the sunlight.</summary>
     private const float Bias = 0.35f;
 
+    private const int NoCulling = -1;
+
     private readonly ShaderProgram program = new("depth.vs", "depth.fs");
+    private readonly ShadowMapContents contents = new();
+    private Matrix4x4 box;
     private readonly int model;
     private readonly int matrix;
     private uint framebuffer;
@@ -40,7 +48,7 @@ internal sealed class ShadowPass : IDisposable
         matrix = program.Location("shadowMatrix");
     }
 
-    /// <summary>Meshes drawn into the map by the last <see cref="Draw"/>, and their draw calls and triangles.</summary>
+    /// <summary>Meshes in the map after the last <see cref="Draw"/>, and the draw calls and triangles it took (none when the map was kept).</summary>
     public int LastCasters { get; private set; }
 
     public int LastDrawCalls { get; private set; }
@@ -48,8 +56,9 @@ internal sealed class ShadowPass : IDisposable
     public long LastTriangles { get; private set; }
 
     /// <summary>
-    /// Draws the casters into the map (made or remade at the level's map size) and returns the lighting with the
-    /// shadow set, softened by the level's taps; the caller restores the viewport and framebuffer it draws into.
+    /// Draws the casters into the map (made or remade at the level's map size), unless the map already holds them
+    /// where they are under the same box, and returns the lighting with the shadow set, softened by the level's
+    /// taps; the caller restores the viewport and framebuffer it draws into.
     /// </summary>
     public FrameLighting Draw(ReadOnlySpan<DrawItem> casters, in CameraView view, in FrameLighting lighting, QualitySettings quality, MeshCache meshes, long frame, DebugLog log)
     {
@@ -61,43 +70,23 @@ internal sealed class ShadowPass : IDisposable
         }
 
         var shadowMatrix = BoxAround(view, lighting.SunDirection, size);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, size, size);
-        Rlgl.DisableScissorTest();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.ClearScreenBuffers();
-        program.Use();
-        Uniform.SetMatrix(matrix, ZMirror.ToRaylib(shadowMatrix));
-        foreach (ref readonly var item in casters)
+        box = shadowMatrix;
+        Gather(casters, shadowMatrix, meshes, frame, log);
+        LastCasters = contents.Gathered.Length;
+        if (!contents.Shows(shadowMatrix))
         {
-            if (!item.CastShadows || !InsideBox(shadowMatrix, item))
-            {
-                continue;
-            }
-
-            var gpu = meshes.Get(item.Mesh!, null, frame, log);
-            if (gpu.PieceCount > 0)
-            {
-                Uniform.SetMatrix(model, ZMirror.ToRaylib(item.World));
-                gpu.Draw();
-                LastCasters++;
-                LastDrawCalls += gpu.PieceCount;
-                LastTriangles += gpu.TriangleCount;
-            }
+            Redraw(shadowMatrix, meshes, frame, log);
+            contents.MarkDrawn(shadowMatrix);
         }
 
-        Rlgl.DisableShader();
-        Rlgl.DisableFramebuffer();
-        Rlgl.EnableBackfaceCulling();
         Rlgl.ActiveTextureSlot(TextureUnit);
         Rlgl.EnableTexture(depthTexture);
         Rlgl.ActiveTextureSlot(0);
         return lighting.WithShadow(ZMirror.ToRaylib(shadowMatrix), 1f / size, Bias / (2f * Depth), quality.ShadowTaps);
     }
+
+    /// <summary>Whether the map drawn last can shade anything in <paramref name="worldBounds"/>.</summary>
+    public bool Reaches(in Bounds worldBounds) => InsideBox(box, worldBounds);
 
     public void Dispose()
     {
@@ -105,10 +94,76 @@ internal sealed class ShadowPass : IDisposable
         program.Dispose();
     }
 
-    /// <summary>Whether a caster's bounding sphere reaches into the box across the sunlight: nothing outside it can shade what the map covers.</summary>
-    private static bool InsideBox(in Matrix4x4 shadowMatrix, in DrawItem item)
+    /// <summary>The casters that reach into the box and have something to draw, as the map would draw them.</summary>
+    private void Gather(ReadOnlySpan<DrawItem> casters, in Matrix4x4 shadowMatrix, MeshCache meshes, long frame, DebugLog log)
     {
-        var bounds = item.Mesh!.Bounds.Transform(item.World);
+        contents.Clear();
+        foreach (ref readonly var item in casters)
+        {
+            if (!item.CastShadows || !InsideBox(shadowMatrix, item.Mesh!.Bounds.Transform(item.World)) || meshes.Get(item.Mesh!, null, frame, log).PieceCount == 0)
+            {
+                continue;
+            }
+
+            var cullMode = item.Material!.DoubleSided ? NoCulling : ZMirror.CullModeFor(item.World);
+            contents.Add(new ShadowCaster(item.Mesh!, item.Mesh!.Version, item.World, cullMode));
+        }
+    }
+
+    /// <summary>Depth only, the faces turned away from the sun culled as the camera culls them.</summary>
+    private void Redraw(in Matrix4x4 shadowMatrix, MeshCache meshes, long frame, DebugLog log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, size, size);
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.ClearScreenBuffers();
+        program.Use();
+        Uniform.SetMatrix(matrix, ZMirror.ToRaylib(shadowMatrix));
+        var culling = NoCulling;
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly var caster in contents.Gathered)
+        {
+            if (caster.CullMode != culling)
+            {
+                SetCulling(caster.CullMode, culling);
+                culling = caster.CullMode;
+            }
+
+            var gpu = meshes.Get(caster.Mesh, null, frame, log);
+            Uniform.SetMatrix(model, ZMirror.ToRaylib(caster.World));
+            gpu.Draw();
+            LastDrawCalls += gpu.PieceCount;
+            LastTriangles += gpu.TriangleCount;
+        }
+
+        Rlgl.DisableShader();
+        Rlgl.DisableFramebuffer();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void SetCulling(int mode, int was)
+    {
+        if (mode == NoCulling)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+
+        if (was == NoCulling)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        Rlgl.SetCullFace(mode);
+    }
+
+    /// <summary>Whether a bounding sphere reaches into the box across the sunlight: nothing outside it casts into the map or is shaded by it.</summary>
+    private static bool InsideBox(in Matrix4x4 shadowMatrix, in Bounds bounds)
+    {
         var centre = Vector3.Transform(bounds.Center, shadowMatrix);
         var reach = 1f + (bounds.Extents.Length() / Reach);
         return MathF.Abs(centre.X) <= reach && MathF.Abs(centre.Y) <= reach;
@@ -123,11 +178,12 @@ internal sealed class ShadowPass : IDisposable
         var up = Vector3.Cross(along, right);
         var centre = view.Position + (view.Forward * (Reach * Lead));
 
-        // Whole texels across, so a still scene casts the same shadow whatever the camera does.
-        var texel = 2f * Reach / size;
-        var x = MathF.Round(Vector3.Dot(centre, right) / texel) * texel;
-        var y = MathF.Round(Vector3.Dot(centre, up) / texel) * texel;
-        var z = Vector3.Dot(centre, along);
+        // Whole steps of a few texels, so a still scene casts the same shadow whatever the camera does, and a
+        // camera that hardly moves keeps the map it has.
+        var step = SnapTexels * 2f * Reach / size;
+        var x = MathF.Round(Vector3.Dot(centre, right) / step) * step;
+        var y = MathF.Round(Vector3.Dot(centre, up) / step) * step;
+        var z = MathF.Round(Vector3.Dot(centre, along) / step) * step;
         return new Matrix4x4(
             right.X / Reach, up.X / Reach, along.X / Depth, 0f,
             right.Y / Reach, up.Y / Reach, along.Y / Depth, 0f,
@@ -148,6 +204,7 @@ internal sealed class ShadowPass : IDisposable
         }
 
         Release();
+        contents.Forget();
         size = mapSize;
         framebuffer = Rlgl.LoadFramebuffer();
         depthTexture = Rlgl.LoadTextureDepth(size, size, false);

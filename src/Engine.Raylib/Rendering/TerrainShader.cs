@@ -9,11 +9,15 @@ namespace HeliRescue.Engine.Raylib.Rendering;
 /// Terrain chunks: up to four paint layers, each tiled by its own size in world units, blended by the weights
 /// each vertex carries in its colour; lit and fogged like every mesh. A terrain without layers is grey. Beyond
 /// the level's detail distance the terrain's baked base map stands in for the blend: one read instead of four.
+/// One program per <see cref="TerrainTexturing"/>, with or without the sun's shadows.
 /// </summary>
 internal sealed class TerrainShader : IDisposable
 {
     /// <summary>Texture units the terrain binds: its layers, then the base map.</summary>
     public const int TextureUnits = TerrainData.MaxLayers + 1;
+
+    /// <summary>How many <see cref="TerrainTexturing"/>s there are.</summary>
+    public const int Texturings = (int)TerrainTexturing.BaseMap + 1;
 
     private readonly ShaderProgram program;
     private readonly SceneUniforms scene;
@@ -25,9 +29,9 @@ internal sealed class TerrainShader : IDisposable
     private readonly int baseMapScale;
     private readonly int detailDistance;
 
-    public TerrainShader()
+    public TerrainShader(TerrainTexturing texturing, bool shadows)
     {
-        program = new ShaderProgram("terrain.vs", "terrain.fs");
+        program = new ShaderProgram("terrain.vs", "terrain.fs", Defines(texturing) + (shadows ? string.Empty : ShaderDefines.NoShadows));
         scene = new SceneUniforms(program);
         model = program.Location("matModel");
         origin = program.Location("terrainOrigin");
@@ -97,6 +101,13 @@ internal sealed class TerrainShader : IDisposable
     }
 
     public void Dispose() => program.Dispose();
+
+    private static string Defines(TerrainTexturing texturing) => texturing switch
+    {
+        TerrainTexturing.Layers => "#define LAYERS_ONLY\n",
+        TerrainTexturing.BaseMap => "#define BASE_MAP_ONLY\n",
+        _ => string.Empty,
+    };
 
     private static Vector4 WithComponent(Vector4 v, int index) => index switch
     {

@@ -11,15 +11,20 @@ internal static class ShaderSource
     private const string Prefix = "HeliRescue.Shaders.";
     private const string Include = "#include \"";
 
-    public static string Load(string fileName)
+    /// <summary>
+    /// The file's text with its includes in place; <paramref name="defines"/> (whole <c>#define</c> lines) goes
+    /// straight after the first line, the <c>#version</c>, to choose between the file's variants.
+    /// </summary>
+    public static string Load(string fileName, string defines = "")
     {
         var text = Read(fileName);
-        if (!text.Contains(Include, StringComparison.Ordinal))
+        if (defines.Length == 0 && !text.Contains(Include, StringComparison.Ordinal))
         {
             return text;
         }
 
-        var result = new StringBuilder(text.Length * 2);
+        var result = new StringBuilder((text.Length * 2) + defines.Length);
+        var first = true;
         foreach (var line in text.Split('\n'))
         {
             var trimmed = line.Trim();
@@ -30,6 +35,12 @@ internal static class ShaderSource
             else
             {
                 result.Append(line).Append('\n');
+            }
+
+            if (first)
+            {
+                result.Append(defines);
+                first = false;
             }
         }
 

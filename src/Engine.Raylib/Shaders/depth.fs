@@ -1,9 +1,6 @@
 #version 330
 
-out vec4 finalColor;
-
-// Only depth is kept; the colour is never read.
+// Only depth is kept: the map has no colour to write.
 void main()
 {
-    finalColor = vec4(1.0);
 }

@@ -10,7 +10,6 @@ uniform vec4 colDiffuse;
 uniform vec3 emission;
 uniform float lighting;      // 1 lit by sun and ambient, 0 unlit
 uniform float fogFadeOut;    // 1 for additive surfaces
-uniform float receiveShadows; // 1 when the sun's shadows fall on this mesh
 
 #include "scene.glsl"
 
@@ -28,8 +27,7 @@ void main()
         normal = -normal;
     }
 
-    float sunlight = receiveShadows > 0.5 ? sunShadow(fragWorldPosition, normal) : 1.0;
-    vec3 light = mix(vec3(1.0), sceneLight(normal, sunlight), lighting);
+    vec3 light = mix(vec3(1.0), sceneLight(normal, sunShadow(fragWorldPosition, normal)), lighting);
     vec3 color = base.rgb * light + emission;
     finalColor = vec4(applyFog(color, viewDistance(fragWorldPosition), fogFadeOut), base.a);
 }

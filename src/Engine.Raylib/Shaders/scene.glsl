@@ -13,9 +13,13 @@ uniform vec4 shadowParams;    // strength (0: no shadows), texel size, depth bia
 
 // How much sunlight reaches a world point: 1 in the open, down to 1 - strength in full shadow. Each tap is a
 // filtered comparison, itself a blend of the four nearest texels; four taps half a texel apart soften the edge
-// over three texels. Points outside the sun's box are in the open and read nothing.
+// over three texels. Points outside the sun's box are in the open. A software rasteriser runs every branch
+// for every pixel, so what cannot be shaded is drawn by a program made with NO_SHADOWS, which reads nothing.
 float sunShadow(vec3 world, vec3 normal)
 {
+#if defined(NO_SHADOWS)
+    return 1.0;
+#else
     if (shadowParams.x <= 0.0)
     {
         return 1.0;
@@ -43,6 +47,7 @@ float sunShadow(vec3 world, vec3 normal)
     }
 
     return 1.0 - shadowParams.x * (1.0 - open);
+#endif
 }
 
 vec3 sceneLight(vec3 normal, float sunlight)

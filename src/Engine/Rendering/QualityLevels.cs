@@ -27,13 +27,13 @@ public static class QualityLevels
         },
         new()
         {
-            Index = 2, Name = "Medium", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 0.85f, DrawDistance = 650f,
-            ParticleFraction = 0.6f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.8f, Mipmaps = true, TerrainDetailDistance = 150f, TerrainLodDistance = 180f,
+            Index = 2, Name = "Medium", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 0.8f, DrawDistance = 650f,
+            ParticleFraction = 0.6f, ShadowMapSize = 0, ShadowTaps = 0, LodBias = 0.8f, Mipmaps = true, TerrainDetailDistance = 100f, TerrainLodDistance = 160f,
         },
         new()
         {
-            Index = 3, Name = "High", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 0.85f, DrawDistance = 800f,
-            ParticleFraction = 0.8f, ShadowMapSize = 1024, ShadowTaps = 1, LodBias = 1f, Mipmaps = true, TerrainDetailDistance = 200f, TerrainLodDistance = 220f,
+            Index = 3, Name = "High", AntiAliasing = 2, EdgeSmoothing = true, RenderScale = 0.8f, DrawDistance = 700f,
+            ParticleFraction = 0.8f, ShadowMapSize = 1024, ShadowTaps = 1, LodBias = 0.9f, Mipmaps = true, TerrainDetailDistance = 150f, TerrainLodDistance = 180f,
         },
         new()
         {

@@ -58,10 +58,10 @@ public sealed class DrawListTests
     /// 150 m (at a bias of 1), at a quality level: which version is drawn (0 the full mesh, 2 nothing).
     /// </summary>
     [Theory]
-    [InlineData(49.9f, 3, 0)]
-    [InlineData(50f, 3, 1)]
-    [InlineData(149.9f, 3, 1)]
-    [InlineData(150f, 3, 2)]
+    [InlineData(44.9f, 3, 0)]
+    [InlineData(45.1f, 3, 1)]
+    [InlineData(134.9f, 3, 1)]
+    [InlineData(135.1f, 3, 2)]
     [InlineData(29.9f, 1, 0)]
     [InlineData(30.1f, 1, 1)]
     [InlineData(89.9f, 1, 1)]
@@ -159,6 +159,52 @@ public sealed class DrawListTests
 
         Assert.InRange(list.TerrainCount, 2, 15);
         Assert.All(list.Terrain.ToArray(), item => Assert.True(item.Chunk.Bounds.Transform(item.World).Max.Z > 0f));
+    }
+
+    /// <summary>
+    /// Level 1 blends the layers to 40 m, fading into the base map from 32 m: each chunk is drawn by the program
+    /// its whole box calls for, the base map alone at level 0 and the layers alone at level 6 over this 256 m.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false, false, true)]
+    [InlineData(1, true, true, true)]
+    [InlineData(6, true, false, false)]
+    public void Terrain_chunks_take_the_texturing_their_whole_box_calls_for(int quality, bool layers, bool fading, bool baseMap)
+    {
+        using var scene = new SceneFixture();
+        var camera = LookingAlongZ(scene);
+        scene.Do(runtime =>
+        {
+            runtime.Rendering.QualityLevel = quality;
+            var terrain = Terrain.CreateTerrainObject(runtime, new TerrainData(129, new Vector3(256f, 10f, 256f)));
+            terrain.ChunkCells = 8;
+            terrain.Transform.Position = new Vector3(-128f, -5f, 0f);
+        });
+
+        var items = Build(scene, camera).Terrain.ToArray();
+
+        Assert.Equal(layers, items.Any(i => i.Texturing == TerrainTexturing.Layers));
+        Assert.Equal(fading, items.Any(i => i.Texturing == TerrainTexturing.Fading));
+        Assert.Equal(baseMap, items.Any(i => i.Texturing == TerrainTexturing.BaseMap));
+        var detail = QualityLevels.Get(quality).TerrainDetailDistance;
+        foreach (var item in items)
+        {
+            var box = item.Chunk.Bounds.Transform(item.World);
+            var farthest = Vector3.Max(-box.Min, box.Max).Length();
+            var nearest = Vector3.Clamp(Vector3.Zero, box.Min, box.Max).Length();
+            switch (item.Texturing)
+            {
+                case TerrainTexturing.Layers:
+                    Assert.True(farthest <= 0.8f * detail, $"a blended chunk reaches {farthest} m");
+                    break;
+                case TerrainTexturing.BaseMap:
+                    Assert.True(nearest >= detail, $"a base-map chunk comes within {nearest} m");
+                    break;
+                default:
+                    Assert.True(nearest < detail && farthest > 0.8f * detail, $"a fading chunk from {nearest} to {farthest} m");
+                    break;
+            }
+        }
     }
 
     [Theory]

@@ -54,6 +54,14 @@ public sealed class RenderingQualityTests
         Assert.Equal(["Very Low", "Low", "Medium", "High", "Very High", "Ultra", "Cinematic"], levels.Select(l => l.Name));
         Assert.False(levels[0].Shadows);
         Assert.True(levels[6].Shadows);
+
+        // The menu's three differ where a player sees it: level 3 adds the sun's shadows to level 1 and draws a
+        // finer picture; level 6 a finer one still, with softer shadow edges.
+        Assert.False(levels[1].Shadows);
+        Assert.True(levels[3].Shadows);
+        Assert.True(levels[1].RenderScale < levels[3].RenderScale, "render scale, 1 against 3");
+        Assert.True(levels[3].RenderScale < levels[6].RenderScale, "render scale, 3 against 6");
+        Assert.True(levels[6].ShadowTaps > levels[3].ShadowTaps, "shadow taps, 3 against 6");
     }
 
     [Fact]
