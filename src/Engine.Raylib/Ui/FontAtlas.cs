@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeliRescue.Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
@@ -6,28 +7,36 @@ using RColor = Raylib_cs.Color;
 namespace HeliRescue.Engine.Raylib.Ui;
 
 /// <summary>
-/// One font rasterised at one size, with its glyphs looked up by codepoint without raylib's linear search.
-/// Characters the font lacks are drawn as '?'.
+/// One font rasterised at one size, in the interface's atlas or in a texture of its own, with its glyphs looked
+/// up by codepoint without raylib's linear search. Characters the font lacks are drawn as '?'.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     private readonly Font font;
     private readonly bool owned;
+    private readonly uint texture;
+    private readonly Vector2 texelSize;
     private readonly Dictionary<int, int> indices;
     private readonly Rectangle[] sources;
+    private readonly Vector2[] uvTopLeft;
+    private readonly Vector2[] uvBottomRight;
     private readonly Vector2[] offsets;
     private readonly float[] advances;
     private readonly int fallback;
     private readonly float spacing;
 
-    private FontAtlas(Font font, bool owned, float spacing)
+    private FontAtlas(Font font, bool owned, float spacing, uint texture, Vector2 origin, Vector2 textureSize)
     {
         this.font = font;
         this.owned = owned;
         this.spacing = spacing;
+        this.texture = texture;
+        texelSize = Vector2.One / textureSize;
         var count = font.GlyphCount;
         indices = new Dictionary<int, int>(count);
         sources = new Rectangle[count];
+        uvTopLeft = new Vector2[count];
+        uvBottomRight = new Vector2[count];
         offsets = new Vector2[count];
         advances = new float[count];
         var padding = font.GlyphPadding;
@@ -36,7 +45,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             var glyph = font.Glyphs[i];
             var rec = font.Recs[i];
             indices.TryAdd(glyph.Value, i);
-            sources[i] = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2 * padding), rec.Height + (2 * padding));
+            var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2 * padding), rec.Height + (2 * padding));
+            sources[i] = source;
+            uvTopLeft[i] = (origin + new Vector2(source.X, source.Y)) * texelSize;
+            uvBottomRight[i] = (origin + new Vector2(source.X + source.Width, source.Y + source.Height)) * texelSize;
             offsets[i] = new Vector2(glyph.OffsetX - padding, glyph.OffsetY - padding);
             advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
         }
@@ -47,12 +59,27 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The size the glyphs were rasterised at: their ascent-to-descent height in pixels.</summary>
     public int BaseSize => font.BaseSize;
 
-    /// <summary>The font of <paramref name="raster"/> in video memory, with mipmaps for smaller sizes; null on failure.</summary>
-    public static FontAtlas? FromRaster(FontRaster raster)
+    /// <summary>
+    /// The font of <paramref name="raster"/> in video memory, in <paramref name="atlas"/> if it fits there, else in
+    /// a texture of its own, with smaller levels for smaller sizes either way; null on failure.
+    /// </summary>
+    public static FontAtlas? FromRaster(FontRaster raster, UiAtlas atlas)
     {
         ArgumentNullException.ThrowIfNull(raster);
-        var loaded = raster.Upload();
-        if (loaded.GlyphCount == 0 || loaded.Texture.Id == 0)
+        ArgumentNullException.ThrowIfNull(atlas);
+        var loaded = raster.Upload(atlas, out var origin);
+        if (loaded.GlyphCount == 0)
+        {
+            UnloadFont(loaded);
+            return null;
+        }
+
+        if (origin is { } placed)
+        {
+            return new FontAtlas(loaded, owned: true, spacing: 0f, atlas.Texture.Id, placed, new Vector2(UiAtlas.Width, UiAtlas.Height));
+        }
+
+        if (loaded.Texture.Id == 0)
         {
             UnloadFont(loaded);
             return null;
@@ -60,20 +87,23 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         GenTextureMipmaps(ref loaded.Texture);
         SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-        return new FontAtlas(loaded, owned: true, spacing: 0f);
+        return Own(loaded, owned: true, spacing: 0f);
     }
 
     /// <summary>Raylib's own small bitmap font, spaced as raylib spaces it.</summary>
     public static FontAtlas BuiltIn()
     {
         var builtIn = GetFontDefault();
-        return new FontAtlas(builtIn, owned: false, spacing: 1f / builtIn.BaseSize);
+        return Own(builtIn, owned: false, spacing: 1f / builtIn.BaseSize);
     }
 
     public float Advance(int codepoint, float pixelSize) => ((advances[IndexOf(codepoint)] / font.BaseSize) + spacing) * pixelSize;
 
-    /// <summary>Draws one glyph with its pen at <paramref name="pen"/> (the top of the line).</summary>
-    public void Draw(int codepoint, Vector2 pen, float pixelSize, RColor tint)
+    /// <summary>
+    /// Draws one glyph with its pen at <paramref name="pen"/> (the top of the line); with an <paramref name="outline"/>
+    /// offset (window pixels), its outline instead: the glyph's ink moved to the four diagonal corners of the offset.
+    /// </summary>
+    public void Draw(int codepoint, Vector2 pen, float pixelSize, RColor tint, Vector2 outline)
     {
         var index = IndexOf(codepoint);
         var source = sources[index];
@@ -84,8 +114,12 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         var scale = pixelSize / font.BaseSize;
         var origin = pen + (offsets[index] * scale);
-        var target = new Rectangle(origin.X, origin.Y, source.Width * scale, source.Height * scale);
-        DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
+        var target = new UiRect(origin.X, origin.Y, source.Width * scale, source.Height * scale);
+        var reach = outline / scale * texelSize;
+        var sampling = outline == Vector2.Zero ? UiSampling.Filtered : UiSampling.Outline(reach);
+        var topLeft = uvTopLeft[index];
+        var bottomRight = uvBottomRight[index];
+        UiPainter.Quad(target, new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y), texture, tint, sampling);
     }
 
     public void Dispose()
@@ -95,6 +129,9 @@ internal sealed unsafe class FontAtlas : IDisposable
             UnloadFont(font);
         }
     }
+
+    private static FontAtlas Own(Font font, bool owned, float spacing) =>
+        new(font, owned, spacing, font.Texture.Id, Vector2.Zero, new Vector2(font.Texture.Width, font.Texture.Height));
 
     private int IndexOf(int codepoint) => indices.TryGetValue(codepoint, out var index) ? index : fallback;
 }

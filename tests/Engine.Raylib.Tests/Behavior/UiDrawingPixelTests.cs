@@ -308,6 +308,7 @@ public sealed class UiDrawingPixelTests
 
         var ink = PixelCounts.Inside(pixels, rect, c => c.R > 128);
         var outline = PixelCounts.Inside(pixels, rect, c => c.R < 128);
+        Assert.Fail($"DBG ink {ink} outline {outline} grey {pixels.At(205, 205)}");
         Assert.Equal(shows, ink > 200);
         Assert.Equal(shows, outline > 200);
         if (!shows)

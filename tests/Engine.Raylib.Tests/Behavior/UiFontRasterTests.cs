@@ -7,7 +7,8 @@ namespace HeliRescue.Engine.Raylib.Tests.Behavior;
 
 /// <summary>
 /// The interface font is rasterised on a worker while the window opens: once uploaded it is the font raylib's
-/// one-call loading makes, glyph for glyph and atlas pixel for atlas pixel.
+/// one-call loading makes, glyph for glyph and atlas pixel for atlas pixel, in the interface's atlas where it
+/// fits (there as RGBA, white where raylib's is grey) or in a texture of its own.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class UiFontRasterTests
@@ -15,9 +16,10 @@ public sealed class UiFontRasterTests
     private const string DejaVuSans = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     [Theory]
-    [InlineData(24)]
-    [InlineData(96)]
-    public void AFontRasterisedOnAWorkerUploadsToTheFontRaylibLoadsInOneCall(int size)
+    [InlineData(24, true)]
+    [InlineData(48, true)]
+    [InlineData(96, false)]
+    public void AFontRasterisedOnAWorkerUploadsToTheFontRaylibLoadsInOneCall(int size, bool inAtlas)
     {
         if (!File.Exists(DejaVuSans))
         {
@@ -34,11 +36,22 @@ public sealed class UiFontRasterTests
         using var raster = made;
 
         Assert.NotNull(raster);
-        var ours = raster.Upload();
+        using var atlas = UiAtlas.Create();
+        var ours = raster.Upload(atlas, out var origin);
         var raylibs = LoadInOneCall(data, size, codepoints);
         try
         {
-            AssertSameFont(raylibs, ours);
+            AssertSameGlyphs(raylibs, ours);
+            Assert.Equal(inAtlas, origin.HasValue);
+            if (origin is { } placed)
+            {
+                Assert.Equal(0u, ours.Texture.Id);
+                AssertSameAtlasPixels(raylibs.Texture, atlas.Texture, placed);
+            }
+            else
+            {
+                AssertSameTexture(raylibs.Texture, ours.Texture);
+            }
         }
         finally
         {
@@ -60,7 +73,7 @@ public sealed class UiFontRasterTests
         }
     }
 
-    private static unsafe void AssertSameFont(Font expected, Font actual)
+    private static unsafe void AssertSameGlyphs(Font expected, Font actual)
     {
         Assert.Equal((expected.BaseSize, expected.GlyphCount, expected.GlyphPadding), (actual.BaseSize, actual.GlyphCount, actual.GlyphPadding));
         for (var i = 0; i < expected.GlyphCount; i++)
@@ -70,8 +83,10 @@ public sealed class UiFontRasterTests
             Assert.Equal(expected.Recs[i], actual.Recs[i]);
             Assert.Equal(Bytes(e.Image), Bytes(a.Image));
         }
+    }
 
-        Texture2D expectedAtlas = expected.Texture, actualAtlas = actual.Texture;
+    private static void AssertSameTexture(Texture2D expectedAtlas, Texture2D actualAtlas)
+    {
         Assert.Equal((expectedAtlas.Width, expectedAtlas.Height, expectedAtlas.Mipmaps, expectedAtlas.Format), (actualAtlas.Width, actualAtlas.Height, actualAtlas.Mipmaps, actualAtlas.Format));
         Assert.NotEqual(0u, actualAtlas.Id);
         var expectedPixels = LoadImageFromTexture(expectedAtlas);
@@ -84,6 +99,40 @@ public sealed class UiFontRasterTests
         {
             UnloadImage(expectedPixels);
             UnloadImage(actualPixels);
+        }
+    }
+
+    /// <summary>The atlas holds raylib's font texture at <paramref name="origin"/>, each texel's alpha as it is, and nothing in the margin after it.</summary>
+    private static void AssertSameAtlasPixels(Texture2D expected, Texture2D atlas, System.Numerics.Vector2 origin)
+    {
+        var font = LoadImageFromTexture(expected);
+        var whole = LoadImageFromTexture(atlas);
+        var region = ImageFromImage(whole, new Rectangle(origin.X, origin.Y, expected.Width + 8, expected.Height + 8));
+        try
+        {
+            ImageFormat(ref font, PixelFormat.UncompressedR8G8B8A8);
+            var want = Bytes(font);
+            var got = Bytes(region);
+            var rowBytes = expected.Width * 4;
+            for (var row = 0; row < expected.Height + 8; row++)
+            {
+                var line = got.AsSpan(row * (rowBytes + 32), rowBytes + 32);
+                if (row < expected.Height)
+                {
+                    Assert.True(line[..rowBytes].SequenceEqual(want.AsSpan(row * rowBytes, rowBytes)), $"row {row} differs");
+                    Assert.True(line[rowBytes..].IndexOfAnyExcept((byte)0) < 0, $"the margin of row {row} is not empty");
+                }
+                else
+                {
+                    Assert.True(line.IndexOfAnyExcept((byte)0) < 0, $"the margin row {row} is not empty");
+                }
+            }
+        }
+        finally
+        {
+            UnloadImage(font);
+            UnloadImage(whole);
+            UnloadImage(region);
         }
     }
 
