@@ -61,6 +61,42 @@ internal sealed class AtlasPacker
         return true;
     }
 
+    /// <summary>
+    /// Slots for every size in <paramref name="sizes"/> (width, height pairs), taller ones first, into
+    /// <paramref name="slots"/>; when they do not all fit, none is taken and the result is false.
+    /// </summary>
+    public bool TryPlaceAll(ReadOnlySpan<(int Width, int Height)> sizes, Span<AtlasSlot> slots)
+    {
+        var order = new int[sizes.Length];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+
+        var heights = new int[sizes.Length];
+        for (var i = 0; i < heights.Length; i++)
+        {
+            heights[i] = -sizes[i].Height;
+        }
+
+        Array.Sort(heights, order);
+        SkylinePiece[] savedSkyline = [.. skyline];
+        AtlasSlot[] savedReleased = [.. released];
+        foreach (var i in order)
+        {
+            if (!TryPlace(sizes[i].Width, sizes[i].Height, out slots[i]))
+            {
+                skyline.Clear();
+                skyline.AddRange(savedSkyline);
+                released.Clear();
+                released.AddRange(savedReleased);
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Gives <paramref name="slot"/> back for a later rectangle that fits in it.</summary>
     public void Release(AtlasSlot slot) => released.Add(slot);
 

@@ -16,40 +16,35 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly bool owned;
     private readonly uint texture;
     private readonly Vector2 texelSize;
+    private readonly float outlineMargin;
     private readonly Dictionary<int, int> indices;
-    private readonly Rectangle[] sources;
-    private readonly Vector2[] uvTopLeft;
-    private readonly Vector2[] uvBottomRight;
+    private readonly Rectangle[] recs;
     private readonly Vector2[] offsets;
     private readonly float[] advances;
     private readonly int fallback;
     private readonly float spacing;
 
-    private FontAtlas(Font font, bool owned, float spacing, uint texture, Vector2 origin, Vector2 textureSize)
+    /// <summary>A font whose glyphs are drawn from <paramref name="texture"/>, with <paramref name="outlineMargin"/> empty texels round each that an outline may be drawn over.</summary>
+    private FontAtlas(Font font, bool owned, float spacing, uint texture, Vector2 textureSize, float outlineMargin)
     {
         this.font = font;
         this.owned = owned;
         this.spacing = spacing;
         this.texture = texture;
+        this.outlineMargin = outlineMargin;
         texelSize = Vector2.One / textureSize;
         var count = font.GlyphCount;
         indices = new Dictionary<int, int>(count);
-        sources = new Rectangle[count];
-        uvTopLeft = new Vector2[count];
-        uvBottomRight = new Vector2[count];
+        recs = new Rectangle[count];
         offsets = new Vector2[count];
         advances = new float[count];
-        var padding = font.GlyphPadding;
         for (var i = 0; i < count; i++)
         {
             var glyph = font.Glyphs[i];
             var rec = font.Recs[i];
             indices.TryAdd(glyph.Value, i);
-            var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2 * padding), rec.Height + (2 * padding));
-            sources[i] = source;
-            uvTopLeft[i] = (origin + new Vector2(source.X, source.Y)) * texelSize;
-            uvBottomRight[i] = (origin + new Vector2(source.X + source.Width, source.Y + source.Height)) * texelSize;
-            offsets[i] = new Vector2(glyph.OffsetX - padding, glyph.OffsetY - padding);
+            recs[i] = rec;
+            offsets[i] = new Vector2(glyph.OffsetX, glyph.OffsetY);
             advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
         }
 
@@ -67,16 +62,16 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         ArgumentNullException.ThrowIfNull(raster);
         ArgumentNullException.ThrowIfNull(atlas);
-        var loaded = raster.Upload(atlas, out var origin);
+        var loaded = raster.Upload(atlas, out var inAtlas);
         if (loaded.GlyphCount == 0)
         {
             UnloadFont(loaded);
             return null;
         }
 
-        if (origin is { } placed)
+        if (inAtlas)
         {
-            return new FontAtlas(loaded, owned: true, spacing: 0f, atlas.Texture.Id, placed, new Vector2(UiAtlas.Width, UiAtlas.Height));
+            return new FontAtlas(loaded, owned: true, spacing: 0f, atlas.Texture.Id, new Vector2(UiAtlas.Width, UiAtlas.Height), UiAtlas.GlyphMargin);
         }
 
         if (loaded.Texture.Id == 0)
@@ -106,19 +101,21 @@ internal sealed unsafe class FontAtlas : IDisposable
     public void Draw(int codepoint, Vector2 pen, float pixelSize, RColor tint, Vector2 outline)
     {
         var index = IndexOf(codepoint);
-        var source = sources[index];
-        if (source.Width <= 0f || source.Height <= 0f)
+        var rec = recs[index];
+        if (rec.Width <= 0f || rec.Height <= 0f)
         {
             return;
         }
 
+        // A glyph is drawn with the padding raylib leaves round it; its outline over the whole empty margin.
         var scale = pixelSize / font.BaseSize;
-        var origin = pen + (offsets[index] * scale);
-        var target = new UiRect(origin.X, origin.Y, source.Width * scale, source.Height * scale);
-        var reach = outline / scale * texelSize;
-        var sampling = outline == Vector2.Zero ? UiSampling.Filtered : UiSampling.Outline(reach);
-        var topLeft = uvTopLeft[index];
-        var bottomRight = uvBottomRight[index];
+        var outlined = outline != Vector2.Zero;
+        var margin = outlined ? outlineMargin : font.GlyphPadding;
+        var origin = pen + ((offsets[index] - new Vector2(margin)) * scale);
+        var target = new UiRect(origin.X, origin.Y, (rec.Width + (2 * margin)) * scale, (rec.Height + (2 * margin)) * scale);
+        var topLeft = new Vector2(rec.X - margin, rec.Y - margin) * texelSize;
+        var bottomRight = new Vector2(rec.X + rec.Width + margin, rec.Y + rec.Height + margin) * texelSize;
+        var sampling = outlined ? UiSampling.Outline(outline / scale * texelSize) : UiSampling.Filtered;
         UiPainter.Quad(target, new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y), texture, tint, sampling);
     }
 
@@ -131,7 +128,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     private static FontAtlas Own(Font font, bool owned, float spacing) =>
-        new(font, owned, spacing, font.Texture.Id, Vector2.Zero, new Vector2(font.Texture.Width, font.Texture.Height));
+        new(font, owned, spacing, font.Texture.Id, new Vector2(font.Texture.Width, font.Texture.Height), font.GlyphPadding);
 
     private int IndexOf(int codepoint) => indices.TryGetValue(codepoint, out var index) ? index : fallback;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -67,11 +66,11 @@ internal sealed unsafe class FontRaster : IDisposable
     }
 
     /// <summary>
-    /// The font with its glyphs in video memory (the window must be open): in <paramref name="atlas"/> if they fit,
-    /// then at <paramref name="origin"/> and without a texture of its own, else in its own texture. The font owns the
-    /// glyphs from now on.
+    /// The font with its glyphs in video memory (the window must be open): in <paramref name="atlas"/> if they all
+    /// fit, then without a texture of its own and with its glyph rectangles in the atlas, else in its own texture.
+    /// The font owns the glyphs from now on.
     /// </summary>
-    public Font Upload(UiAtlas atlas, out Vector2? origin)
+    public Font Upload(UiAtlas atlas, out bool inAtlas)
     {
         ArgumentNullException.ThrowIfNull(atlas);
         if (glyphs == null)
@@ -79,13 +78,13 @@ internal sealed unsafe class FontRaster : IDisposable
             throw new InvalidOperationException("This font raster was uploaded already.");
         }
 
-        origin = atlas.TryPlaceFont(sheet, out var placed) ? placed : null;
+        inAtlas = atlas.TryPlaceGlyphs(glyphs, recs, Count);
         var font = new Font
         {
             BaseSize = Size,
             GlyphCount = Count,
             GlyphPadding = Padding,
-            Texture = origin.HasValue ? default : LoadTextureFromImage(sheet),
+            Texture = inAtlas ? default : LoadTextureFromImage(sheet),
             Recs = recs,
             Glyphs = glyphs,
         };

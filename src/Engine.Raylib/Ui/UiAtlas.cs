@@ -8,8 +8,8 @@ namespace HeliRescue.Engine.Raylib.Ui;
 
 /// <summary>
 /// One texture the interface draws most of its pictures and its font from, so a frame of it switches textures
-/// rarely. The font's rasters come first, with an empty margin and their smaller levels made once; pictures are
-/// then placed as they are first shown, each with a one-texel border that repeats its edge, so a picture reads
+/// rarely. The font's glyphs come first, each with an empty margin, and their smaller levels are made once;
+/// pictures are then placed as they are first shown, each with a one-texel border that repeats its edge, so a picture reads
 /// exactly as a clamped texture of its own would.
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
@@ -20,8 +20,14 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>The largest side a picture may have to go in; larger ones would crowd out the rest.</summary>
     public const int MaxPictureSide = 512;
 
-    /// <summary>Empty texels right of and below each font raster: an outline reads that far past a glyph's edge.</summary>
-    private const int FontMargin = 16;
+    /// <summary>
+    /// Empty texels round each glyph: an outline is drawn over the glyph and this much round it, and reads its
+    /// offset further, so neither the glyph's ink moved by the offset nor a read runs into a neighbour.
+    /// </summary>
+    public const int GlyphMargin = 8;
+
+    /// <summary>Glyph slots start at multiples of this, so a glyph's two smaller levels hold only it and its margin.</summary>
+    private const int GlyphAlignment = 4;
 
     private readonly AtlasPacker packer = new(Width, Height);
     private Texture2D texture;
@@ -62,23 +68,48 @@ internal sealed unsafe class UiAtlas : IDisposable
     }
 
     /// <summary>
-    /// Copies a font raster's image in, as RGBA, at a place a multiple of the margin from the corner, so its smaller
-    /// levels come out as in a texture of its own; <paramref name="origin"/> is its first texel. False when it does not fit.
+    /// Copies the glyph images of a font in, as RGBA, each with <see cref="GlyphMargin"/> empty texels round it;
+    /// <paramref name="recs"/> then tells where each glyph is. False, with nothing placed or changed, when they do not all fit.
     /// </summary>
-    public bool TryPlaceFont(Image image, out Vector2 origin)
+    public bool TryPlaceGlyphs(GlyphInfo* glyphs, Rectangle* recs, int count)
     {
-        if (!packer.TryPlace(RoundUp(image.Width + FontMargin), RoundUp(image.Height + FontMargin), out var slot))
+        var sizes = new (int Width, int Height)[count];
+        for (var i = 0; i < count; i++)
         {
-            origin = default;
+            var image = glyphs[i].Image;
+            sizes[i] = (Align(image.Width + (2 * GlyphMargin) + GlyphAlignment - 1), Align(image.Height + (2 * GlyphMargin) + GlyphAlignment - 1));
+        }
+
+        var slots = new AtlasSlot[count];
+        if (!packer.TryPlaceAll(sizes, slots))
+        {
             return false;
         }
 
-        var rgba = ImageCopy(image);
-        ImageFormat(ref rgba, PixelFormat.UncompressedR8G8B8A8);
-        UpdateTextureRec(texture, new Rectangle(slot.X, slot.Y, rgba.Width, rgba.Height), rgba.Data);
-        UnloadImage(rgba);
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            var slot = slots[i];
+
+            // Each glyph keeps its place among four texels it had in raylib's texture, so its smaller levels are
+            // averaged over the same texels as there.
+            var left = GlyphMargin + ((int)recs[i].X % GlyphAlignment);
+            var top = GlyphMargin + ((int)recs[i].Y % GlyphAlignment);
+            if (image.Width > 0 && image.Height > 0)
+            {
+                // The margin is white without alpha, as raylib's own font texture is round its glyphs, so filtering
+                // at a glyph's edge brings in no dark colour.
+                var rgba = ImageCopy(image);
+                ImageFormat(ref rgba, PixelFormat.UncompressedR8G8B8A8);
+                ImageResizeCanvas(ref rgba, slot.Width, slot.Height, left, top, new Color(255, 255, 255, 0));
+                UpdateTextureRec(texture, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), rgba.Data);
+                UnloadImage(rgba);
+            }
+
+            recs[i] = new Rectangle(slot.X + left, slot.Y + top, image.Width, image.Height);
+        }
+
         hasFont = true;
-        origin = new Vector2(slot.X, slot.Y);
         return true;
     }
 
@@ -160,5 +191,5 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     public void Dispose() => UnloadTexture(texture);
 
-    private static int RoundUp(int size) => (size + FontMargin - 1) / FontMargin * FontMargin;
+    private static int Align(int size) => (size + GlyphAlignment - 1) / GlyphAlignment * GlyphAlignment;
 }

@@ -130,7 +130,8 @@ public sealed class UiAtlasDrawingTests
 
     /// <summary>
     /// Outlined text, drawn in one pass, looks as the text in its outline colour at the four diagonal corners of the
-    /// effect's distance, with the text on top, drawn as five texts.
+    /// effect's distance, with the text on top, drawn as five texts: small and large, near and far corners (as far
+    /// as a glyph's margin holds at the size it is drawn from), opaque and see-through.
     /// </summary>
     [Theory]
     [InlineData(48, 2f, 1f)]
@@ -168,17 +169,14 @@ public sealed class UiAtlasDrawingTests
 
             var outlined = 0;
             var differing = 0;
-            var worst = 0; var where = "";
             for (var i = 0; i < actual.Length; i++)
             {
                 outlined += actual[i].B > actual[i].R + 20 ? 1 : 0;
                 differing += PixelCounts.Near(actual[i], expected[i], 4) ? 0 : 1;
-                var dd = Math.Abs(actual[i].R - expected[i].R) + Math.Abs(actual[i].G - expected[i].G) + Math.Abs(actual[i].B - expected[i].B);
-                if (dd > worst) { worst = dd; where = $"{i % 700},{i / 700} {actual[i]} vs {expected[i]}"; }
             }
 
             Assert.True(outlined > 300, $"only {outlined} pixels show the outline");
-            Assert.True(differing < 20, $"{differing} pixels differ from the text drawn at the four corners; worst {worst} at {where}");
+            Assert.True(differing < 20, $"{differing} pixels differ from the text drawn at the four corners");
         }
     }
 

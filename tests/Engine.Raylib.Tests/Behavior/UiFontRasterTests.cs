@@ -7,19 +7,17 @@ namespace HeliRescue.Engine.Raylib.Tests.Behavior;
 
 /// <summary>
 /// The interface font is rasterised on a worker while the window opens: once uploaded it is the font raylib's
-/// one-call loading makes, glyph for glyph and atlas pixel for atlas pixel, in the interface's atlas where it
-/// fits (there as RGBA, white where raylib's is grey) or in a texture of its own.
+/// one-call loading makes, glyph for glyph and pixel for pixel, in the interface's atlas where it fits (there
+/// as RGBA, each glyph with an empty margin) or in a texture of its own.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class UiFontRasterTests
 {
     private const string DejaVuSans = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    [Theory]
-    [InlineData(24, true)]
-    [InlineData(48, true)]
-    [InlineData(96, false)]
-    public void AFontRasterisedOnAWorkerUploadsToTheFontRaylibLoadsInOneCall(int size, bool inAtlas)
+    /// <summary>The interface's three sizes go into one atlas in turn: the two smaller fit, the largest gets a texture of its own.</summary>
+    [Fact]
+    public void FontsRasterisedOnAWorkerUploadToTheFontsRaylibLoadsInOneCall()
     {
         if (!File.Exists(DejaVuSans))
         {
@@ -27,36 +25,39 @@ public sealed class UiFontRasterTests
         }
 
         using var host = HostFixture.WithWindow();
+        using var atlas = UiAtlas.Create();
         var data = File.ReadAllBytes(DejaVuSans);
         var codepoints = FontCharacters.Codepoints();
-        FontRaster? made = null;
-        var worker = new Thread(() => made = FontRaster.Make(data, size, codepoints));
-        worker.Start();
-        worker.Join();
-        using var raster = made;
+        foreach (var (size, inAtlas) in new[] { (24, true), (48, true), (96, false) })
+        {
+            FontRaster? made = null;
+            var worker = new Thread(() => made = FontRaster.Make(data, size, codepoints));
+            worker.Start();
+            worker.Join();
+            using var raster = made;
 
-        Assert.NotNull(raster);
-        using var atlas = UiAtlas.Create();
-        var ours = raster.Upload(atlas, out var origin);
-        var raylibs = LoadInOneCall(data, size, codepoints);
-        try
-        {
-            AssertSameGlyphs(raylibs, ours);
-            Assert.Equal(inAtlas, origin.HasValue);
-            if (origin is { } placed)
+            Assert.NotNull(raster);
+            var ours = raster.Upload(atlas, out var placed);
+            var raylibs = LoadInOneCall(data, size, codepoints);
+            try
             {
-                Assert.Equal(0u, ours.Texture.Id);
-                AssertSameAtlasPixels(raylibs.Texture, atlas.Texture, placed);
+                Assert.Equal(inAtlas, placed);
+                AssertSameGlyphs(raylibs, ours, placed);
+                if (placed)
+                {
+                    Assert.Equal(0u, ours.Texture.Id);
+                    AssertGlyphsInAtlas(ours, atlas.Texture);
+                }
+                else
+                {
+                    AssertSameTexture(raylibs.Texture, ours.Texture);
+                }
             }
-            else
+            finally
             {
-                AssertSameTexture(raylibs.Texture, ours.Texture);
+                UnloadFont(ours);
+                UnloadFont(raylibs);
             }
-        }
-        finally
-        {
-            UnloadFont(ours);
-            UnloadFont(raylibs);
         }
     }
 
@@ -73,15 +74,22 @@ public sealed class UiFontRasterTests
         }
     }
 
-    private static unsafe void AssertSameGlyphs(Font expected, Font actual)
+    /// <summary>The same glyphs; in the atlas, their rectangles are elsewhere but as large.</summary>
+    private static unsafe void AssertSameGlyphs(Font expected, Font actual, bool inAtlas)
     {
         Assert.Equal((expected.BaseSize, expected.GlyphCount, expected.GlyphPadding), (actual.BaseSize, actual.GlyphCount, actual.GlyphPadding));
         for (var i = 0; i < expected.GlyphCount; i++)
         {
-            GlyphInfo e = expected.Glyphs[i], a = actual.Glyphs[i];
-            Assert.Equal((e.Value, e.OffsetX, e.OffsetY, e.AdvanceX), (a.Value, a.OffsetX, a.OffsetY, a.AdvanceX));
-            Assert.Equal(expected.Recs[i], actual.Recs[i]);
-            Assert.Equal(Bytes(e.Image), Bytes(a.Image));
+            GlyphInfo eg = expected.Glyphs[i], ag = actual.Glyphs[i];
+            Assert.Equal((eg.Value, eg.OffsetX, eg.OffsetY, eg.AdvanceX), (ag.Value, ag.OffsetX, ag.OffsetY, ag.AdvanceX));
+            Rectangle e = expected.Recs[i], a = actual.Recs[i];
+            Assert.Equal((e.Width, e.Height), (a.Width, a.Height));
+            if (!inAtlas)
+            {
+                Assert.Equal(e, a);
+            }
+
+            Assert.Equal(Bytes(eg.Image), Bytes(ag.Image));
         }
     }
 
@@ -102,37 +110,49 @@ public sealed class UiFontRasterTests
         }
     }
 
-    /// <summary>The atlas holds raylib's font texture at <paramref name="origin"/>, each texel's alpha as it is, and nothing in the margin after it.</summary>
-    private static void AssertSameAtlasPixels(Texture2D expected, Texture2D atlas, System.Numerics.Vector2 origin)
+    /// <summary>The atlas holds each glyph's image at its rectangle, as RGBA, with nothing in the margin round it.</summary>
+    private static unsafe void AssertGlyphsInAtlas(Font font, Texture2D atlas)
     {
-        var font = LoadImageFromTexture(expected);
         var whole = LoadImageFromTexture(atlas);
-        var region = ImageFromImage(whole, new Rectangle(origin.X, origin.Y, expected.Width + 8, expected.Height + 8));
         try
         {
-            ImageFormat(ref font, PixelFormat.UncompressedR8G8B8A8);
-            var want = Bytes(font);
-            var got = Bytes(region);
-            var rowBytes = expected.Width * 4;
-            for (var row = 0; row < expected.Height + 8; row++)
+            for (var i = 0; i < font.GlyphCount; i++)
             {
-                var line = got.AsSpan(row * (rowBytes + 32), rowBytes + 32);
-                if (row < expected.Height)
+                var rec = font.Recs[i];
+                if (rec.Width <= 0 || rec.Height <= 0)
                 {
-                    Assert.True(line[..rowBytes].SequenceEqual(want.AsSpan(row * rowBytes, rowBytes)), $"row {row} differs");
-                    Assert.True(line[rowBytes..].IndexOfAnyExcept((byte)0) < 0, $"the margin of row {row} is not empty");
+                    continue;
                 }
-                else
+
+                var margin = UiAtlas.GlyphMargin;
+                var around = ImageFromImage(whole, new Rectangle(rec.X - margin, rec.Y - margin, rec.Width + (2 * margin), rec.Height + (2 * margin)));
+                var inside = ImageFromImage(around, new Rectangle(margin, margin, rec.Width, rec.Height));
+                var glyph = ImageCopy(font.Glyphs[i].Image);
+                ImageFormat(ref glyph, PixelFormat.UncompressedR8G8B8A8);
+                try
                 {
-                    Assert.True(line.IndexOfAnyExcept((byte)0) < 0, $"the margin row {row} is not empty");
+                    Assert.Equal(Bytes(glyph), Bytes(inside));
+                    var texels = Bytes(around);
+                    for (var y = 0; y < around.Height; y++)
+                    {
+                        for (var x = 0; x < around.Width; x++)
+                        {
+                            var inMargin = x < margin || y < margin || x >= margin + rec.Width || y >= margin + rec.Height;
+                            Assert.True(!inMargin || texels[(((y * around.Width) + x) * 4) + 3] == 0, $"glyph {i} has ink in its margin at ({x}, {y})");
+                        }
+                    }
+                }
+                finally
+                {
+                    UnloadImage(around);
+                    UnloadImage(inside);
+                    UnloadImage(glyph);
                 }
             }
         }
         finally
         {
-            UnloadImage(font);
             UnloadImage(whole);
-            UnloadImage(region);
         }
     }
 
