@@ -12,6 +12,11 @@ namespace HeliRescue.Engine.Raylib.Ui;
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
+    /// <summary>How far, in texels, a glyph's smaller levels spread its ink beyond its edge at the sizes it is drawn.</summary>
+    private const float SmallerLevelsBlur = 2f;
+
+    private static readonly Vector2[] Corners = [new(1f, 1f), new(-1f, -1f), new(1f, -1f), new(-1f, 1f)];
+
     private readonly Font font;
     private readonly bool owned;
     private readonly uint texture;
@@ -107,16 +112,24 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         }
 
-        // A glyph is drawn with the padding raylib leaves round it; its outline over the whole empty margin.
         var scale = pixelSize / font.BaseSize;
-        var outlined = outline != Vector2.Zero;
-        var margin = outlined ? outlineMargin : font.GlyphPadding;
-        var origin = pen + ((offsets[index] - new Vector2(margin)) * scale);
-        var target = new UiRect(origin.X, origin.Y, (rec.Width + (2 * margin)) * scale, (rec.Height + (2 * margin)) * scale);
-        var topLeft = new Vector2(rec.X - margin, rec.Y - margin) * texelSize;
-        var bottomRight = new Vector2(rec.X + rec.Width + margin, rec.Y + rec.Height + margin) * texelSize;
-        var sampling = outlined ? UiSampling.Outline(outline / scale * texelSize) : UiSampling.Filtered;
-        UiPainter.Quad(target, new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y), texture, tint, sampling);
+        var reach = Vector2.Abs(outline) / scale;
+        if (outline == Vector2.Zero)
+        {
+            Quad(index, pen, scale, font.GlyphPadding, tint, UiSampling.Filtered);
+        }
+        else if (MathF.Max(reach.X, reach.Y) + SmallerLevelsBlur <= outlineMargin)
+        {
+            Quad(index, pen, scale, outlineMargin, tint, UiSampling.Outline(reach * texelSize));
+        }
+        else
+        {
+            // Ink moved this far would leave the margin: the outline is drawn as the four copies it stands for.
+            foreach (var corner in Corners)
+            {
+                Quad(index, pen + (outline * corner), scale, font.GlyphPadding, tint, UiSampling.Filtered);
+            }
+        }
     }
 
     public void Dispose()
@@ -129,6 +142,20 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private static FontAtlas Own(Font font, bool owned, float spacing) =>
         new(font, owned, spacing, font.Texture.Id, new Vector2(font.Texture.Width, font.Texture.Height), font.GlyphPadding);
+
+    /// <summary>
+    /// Draws glyph <paramref name="index"/> with <paramref name="margin"/> texels round it: the padding raylib
+    /// leaves for a glyph, the whole empty margin for its outline.
+    /// </summary>
+    private void Quad(int index, Vector2 pen, float scale, float margin, RColor tint, Vector3 sampling)
+    {
+        var rec = recs[index];
+        var origin = pen + ((offsets[index] - new Vector2(margin)) * scale);
+        var target = new UiRect(origin.X, origin.Y, (rec.Width + (2 * margin)) * scale, (rec.Height + (2 * margin)) * scale);
+        var topLeft = new Vector2(rec.X - margin, rec.Y - margin) * texelSize;
+        var bottomRight = new Vector2(rec.X + rec.Width + margin, rec.Y + rec.Height + margin) * texelSize;
+        UiPainter.Quad(target, new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y), texture, tint, sampling);
+    }
 
     private int IndexOf(int codepoint) => indices.TryGetValue(codepoint, out var index) ? index : fallback;
 }

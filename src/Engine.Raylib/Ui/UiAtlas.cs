@@ -35,7 +35,10 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Side of the white block plain colours are drawn from.</summary>
     private const int PlainSide = 4;
 
-    private bool hasFont;
+    /// <summary>The most of the atlas fonts may take, so the pictures keep room.</summary>
+    private const long MaxFontArea = Width * Height / 2;
+
+    private long fontArea;
 
     private UiAtlas(Texture2D texture) => this.texture = texture;
 
@@ -69,7 +72,8 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     /// <summary>
     /// Copies the glyph images of a font in, as RGBA, each with <see cref="GlyphMargin"/> empty texels round it;
-    /// <paramref name="recs"/> then tells where each glyph is. False, with nothing placed or changed, when they do not all fit.
+    /// <paramref name="recs"/> then tells where each glyph is. False, with nothing placed or changed, when they do
+    /// not all fit or the fonts would take more than half the atlas.
     /// </summary>
     public bool TryPlaceGlyphs(GlyphInfo* glyphs, Rectangle* recs, int count)
     {
@@ -80,11 +84,19 @@ internal sealed unsafe class UiAtlas : IDisposable
             sizes[i] = (Align(image.Width + (2 * GlyphMargin) + GlyphAlignment - 1), Align(image.Height + (2 * GlyphMargin) + GlyphAlignment - 1));
         }
 
+        var area = 0L;
+        foreach (var (width, height) in sizes)
+        {
+            area += (long)width * height;
+        }
+
         var slots = new AtlasSlot[count];
-        if (!packer.TryPlaceAll(sizes, slots))
+        if (fontArea + area > MaxFontArea || !packer.TryPlaceAll(sizes, slots))
         {
             return false;
         }
+
+        fontArea += area;
 
         for (var i = 0; i < count; i++)
         {
@@ -109,7 +121,6 @@ internal sealed unsafe class UiAtlas : IDisposable
             recs[i] = new Rectangle(slot.X + left, slot.Y + top, image.Width, image.Height);
         }
 
-        hasFont = true;
         return true;
     }
 
@@ -119,7 +130,7 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// </summary>
     public void FinishFonts()
     {
-        if (hasFont)
+        if (fontArea > 0)
         {
             GenTextureMipmaps(ref texture);
             SetTextureFilter(texture, TextureFilter.Trilinear);
