@@ -93,8 +93,8 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
         var atlases = new FontAtlas[rasters.Length];
         for (var i = 0; i < rasters.Length; i++)
         {
-            var size = FontAtlas.FromRaster(rasters[i], atlas);
-            if (size == null)
+            var fontAtSize = FontAtlas.FromRaster(rasters[i], atlas);
+            if (fontAtSize == null)
             {
                 for (var j = 0; j < i; j++)
                 {
@@ -109,7 +109,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
                 return null;
             }
 
-            atlases[i] = size;
+            atlases[i] = fontAtSize;
         }
 
         return new UiFont(atlases, file.Metrics.HeightPerEm, file.Metrics.GapPerHeight, Path.GetFileName(file.Path!));
