@@ -15,7 +15,7 @@ internal sealed unsafe class FontRaster : IDisposable
 
     private GlyphInfo* glyphs;
     private Rectangle* recs;
-    private Image atlas;
+    private Image sheet;
 
     private FontRaster(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
@@ -23,7 +23,7 @@ internal sealed unsafe class FontRaster : IDisposable
         Count = count;
         this.glyphs = glyphs;
         this.recs = recs;
-        this.atlas = atlas;
+        sheet = atlas;
     }
 
     public int Size { get; }
@@ -65,25 +65,31 @@ internal sealed unsafe class FontRaster : IDisposable
         return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
     }
 
-    /// <summary>The font with its atlas in video memory (the window must be open); the font owns the glyphs from now on.</summary>
-    public Font Upload()
+    /// <summary>
+    /// The font with its glyphs in video memory (the window must be open): in <paramref name="atlas"/> if they all
+    /// fit, then without a texture of its own and with its glyph rectangles in the atlas, else in its own texture.
+    /// The font owns the glyphs from now on.
+    /// </summary>
+    public Font Upload(UiAtlas atlas, out bool inAtlas)
     {
+        ArgumentNullException.ThrowIfNull(atlas);
         if (glyphs == null)
         {
             throw new InvalidOperationException("This font raster was uploaded already.");
         }
 
+        inAtlas = atlas.TryPlaceGlyphs(glyphs, recs, Count);
         var font = new Font
         {
             BaseSize = Size,
             GlyphCount = Count,
             GlyphPadding = Padding,
-            Texture = LoadTextureFromImage(atlas),
+            Texture = inAtlas ? default : LoadTextureFromImage(sheet),
             Recs = recs,
             Glyphs = glyphs,
         };
-        UnloadImage(atlas);
-        atlas = default;
+        UnloadImage(sheet);
+        sheet = default;
         glyphs = null;
         recs = null;
         return font;
@@ -103,10 +109,10 @@ internal sealed unsafe class FontRaster : IDisposable
             recs = null;
         }
 
-        if (atlas.Data != null)
+        if (sheet.Data != null)
         {
-            UnloadImage(atlas);
-            atlas = default;
+            UnloadImage(sheet);
+            sheet = default;
         }
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using HeliRescue.Engine.Objects;
+using HeliRescue.Engine.Raylib.Rendering;
+using HeliRescue.Engine.Services;
 using HeliRescue.Engine.Ui;
 using EngineImage = HeliRescue.Engine.Ui.Image;
 using RColor = Raylib_cs.Color;
@@ -10,42 +12,58 @@ namespace HeliRescue.Engine.Raylib.Ui;
 /// Draws the interface over the scene: every live canvas from the bottom one up, and in each its images and
 /// texts in hierarchy order (parents first, later siblings on top), in the window pixels the layout computes.
 /// A button tints the images on its own object by its state. Hidden panels are skipped with their children.
+/// Everything is drawn through one shader from (mostly) one atlas texture, so raylib's batch seldom breaks.
 /// Nothing is allocated per frame.
 /// </summary>
 public sealed class UiDrawer : IDisposable
 {
     private readonly UiFont font;
-    private readonly UiTextureCache textures = new();
+    private readonly UiAtlas atlas;
+    private readonly UiTextureCache textures;
+    private readonly ShaderProgram shader = new("ui.vs", "ui.fs");
     private readonly List<TextLine> lines = new(16);
     private readonly Vector2[] fanPoints = new Vector2[FillGeometry.MaxRadialPoints];
     private readonly Vector2[] fanUvs = new Vector2[FillGeometry.MaxRadialPoints];
     private readonly Vector2[] quadPoints = new Vector2[TurnedQuad.Corners];
     private readonly Vector2[] quadUvs = new Vector2[TurnedQuad.Corners];
 
-    public UiDrawer(UiFont font)
+    private UiDrawer(UiFont font, UiAtlas atlas)
     {
-        ArgumentNullException.ThrowIfNull(font);
         this.font = font;
+        this.atlas = atlas;
+        textures = new UiTextureCache(atlas);
     }
 
     public UiTextureCache Textures => textures;
+
+    /// <summary>The drawer with the font <paramref name="file"/> holds, uploaded into a new atlas (the window must be open).</summary>
+    internal static UiDrawer Load(DebugLog log, FontFile file)
+    {
+        var atlas = UiAtlas.Create();
+        return new UiDrawer(UiFont.Load(log, file, atlas), atlas);
+    }
 
     public void Draw(UiSystem ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
         textures.BeginFrame();
+        Raylib_cs.Raylib.BeginShaderMode(shader.Shader);
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             var root = canvases[i].Transform;
             DrawTree(root, root, ui);
         }
+
+        Raylib_cs.Raylib.EndShaderMode();
     }
 
     public void Dispose()
     {
         textures.Dispose();
         font.Dispose();
+        atlas.Dispose();
+        shader.Dispose();
     }
 
     private void DrawTree(Transform transform, Transform root, UiSystem ui)
@@ -99,7 +117,7 @@ public sealed class UiDrawer : IDisposable
             return;
         }
 
-        var texture = image.Texture != null ? textures.Get(image.Texture) : 0u;
+        var texture = textures.Get(image.Texture, whole: image.Window.HasValue);
         if (image.Rotation != 0f || image.Window.HasValue)
         {
             TurnedQuad.Build(rect, image.Rotation, image.Window, quadPoints, quadUvs);
@@ -153,19 +171,16 @@ public sealed class UiDrawer : IDisposable
         {
             var offset = text.EffectDistance * scale;
             var down = new Vector2(offset.X, -offset.Y);
-            DrawLines(text, rect, top, pixelSize, spacing, down, effect);
-            if (text.Effect == TextEffect.Outline)
-            {
-                DrawLines(text, rect, top, pixelSize, spacing, -down, effect);
-                DrawLines(text, rect, top, pixelSize, spacing, new Vector2(down.X, -down.Y), effect);
-                DrawLines(text, rect, top, pixelSize, spacing, new Vector2(-down.X, down.Y), effect);
-            }
+
+            // An outline is the text at the four diagonal corners of the offset, read in one pass; a shadow is one copy.
+            var outline = text.Effect == TextEffect.Outline;
+            DrawLines(text, rect, top, pixelSize, spacing, outline ? Vector2.Zero : down, outline ? down : Vector2.Zero, effect);
         }
 
-        DrawLines(text, rect, top, pixelSize, spacing, Vector2.Zero, tint);
+        DrawLines(text, rect, top, pixelSize, spacing, Vector2.Zero, Vector2.Zero, tint);
     }
 
-    private void DrawLines(Text text, UiRect rect, float top, float pixelSize, float spacing, Vector2 offset, RColor color)
+    private void DrawLines(Text text, UiRect rect, float top, float pixelSize, float spacing, Vector2 offset, Vector2 outline, RColor color)
     {
         var value = text.Value;
         for (var l = 0; l < lines.Count; l++)
@@ -181,7 +196,7 @@ public sealed class UiDrawer : IDisposable
                 var codepoint = TextLayout.Decode(value, index, out var consumed);
                 if (codepoint > ' ')
                 {
-                    font.Draw(codepoint, pen, pixelSize, color);
+                    font.Draw(codepoint, pen, pixelSize, color, outline);
                 }
 
                 pen.X += TextLayout.AdvanceOf(codepoint, pixelSize, font);

@@ -34,7 +34,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
 
     /// <summary>
     /// Starts finding and rasterising the font on a worker thread, which needs no window, so the window can open
-    /// meanwhile; <see cref="Load(DebugLog, FontFile)"/> then only uploads the atlases.
+    /// meanwhile; <see cref="Load(DebugLog, FontFile, UiAtlas)"/> then only uploads the atlases.
     /// </summary>
     internal static Lazy<FontFile> Prepare()
     {
@@ -44,14 +44,16 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     }
 
     /// <summary>
-    /// The first font <see cref="FontFinder"/> found, as <paramref name="file"/> rasterised it, uploaded (the window
-    /// must be open); else raylib's built-in one. Says which in the log.
+    /// The first font <see cref="FontFinder"/> found, as <paramref name="file"/> rasterised it, uploaded into
+    /// <paramref name="atlas"/> as far as it fits (the window must be open); else raylib's built-in one. Says which in the log.
     /// </summary>
-    internal static UiFont Load(DebugLog log, FontFile file)
+    internal static UiFont Load(DebugLog log, FontFile file, UiAtlas atlas)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(file);
-        var font = file.Rasters == null ? null : Upload(file, file.Rasters);
+        ArgumentNullException.ThrowIfNull(atlas);
+        var font = file.Rasters == null ? null : Upload(file, file.Rasters, atlas);
+        atlas.FinishFonts();
         if (font == null)
         {
             log.Warning(file.Path == null
@@ -75,8 +77,8 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
 
     public float Advance(int codepoint, float pixelSize) => Pick(pixelSize).Advance(codepoint, pixelSize);
 
-    /// <summary>Draws one character with its pen at the top of the line.</summary>
-    public void Draw(int codepoint, Vector2 pen, float pixelSize, RColor tint) => Pick(pixelSize).Draw(codepoint, pen, pixelSize, tint);
+    /// <summary>Draws one character with its pen at the top of the line, or with an <paramref name="outline"/> offset its outline.</summary>
+    public void Draw(int codepoint, Vector2 pen, float pixelSize, RColor tint, Vector2 outline) => Pick(pixelSize).Draw(codepoint, pen, pixelSize, tint, outline);
 
     public void Dispose()
     {
@@ -86,13 +88,13 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
         }
     }
 
-    private static UiFont? Upload(FontFile file, FontRaster[] rasters)
+    private static UiFont? Upload(FontFile file, FontRaster[] rasters, UiAtlas atlas)
     {
         var atlases = new FontAtlas[rasters.Length];
         for (var i = 0; i < rasters.Length; i++)
         {
-            var atlas = FontAtlas.FromRaster(rasters[i]);
-            if (atlas == null)
+            var fontAtSize = FontAtlas.FromRaster(rasters[i], atlas);
+            if (fontAtSize == null)
             {
                 for (var j = 0; j < i; j++)
                 {
@@ -107,7 +109,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
                 return null;
             }
 
-            atlases[i] = atlas;
+            atlases[i] = fontAtSize;
         }
 
         return new UiFont(atlases, file.Metrics.HeightPerEm, file.Metrics.GapPerHeight, Path.GetFileName(file.Path!));

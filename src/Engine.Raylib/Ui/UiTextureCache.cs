@@ -8,8 +8,10 @@ using EngineWrap = HeliRescue.Engine.Rendering.TextureWrap;
 namespace HeliRescue.Engine.Raylib.Ui;
 
 /// <summary>
-/// The GPU copies of the pictures images show, uploaded on first use and again when their version changes.
-/// A picture no image has shown for a while is let go, so textures of finished scenes do not pile up.
+/// The GPU copies of the pictures images show, made on first use and again when their version changes. A
+/// clamped, bilinear picture goes into the interface's atlas while it has room; any other, or one shown through
+/// a window (which may reach past its edge, where only a texture of its own clamps), gets a texture of its own.
+/// A picture no image has shown for a while is let go, so pictures of finished scenes do not pile up.
 /// </summary>
 public sealed unsafe class UiTextureCache : IDisposable
 {
@@ -17,10 +19,28 @@ public sealed unsafe class UiTextureCache : IDisposable
     public const int IdleFrames = 600;
 
     private readonly Dictionary<EngineTexture, CachedTexture> entries = new(32);
+    private readonly UiAtlas atlas;
     private int frame;
+
+    internal UiTextureCache(UiAtlas atlas) => this.atlas = atlas;
 
     /// <summary>Pictures on the GPU now.</summary>
     public int Count => entries.Count;
+
+    /// <summary>Of those, the pictures in the atlas.</summary>
+    public int InAtlas
+    {
+        get
+        {
+            var count = 0;
+            foreach (var entry in entries.Values)
+            {
+                count += entry.Slot.HasValue ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
 
     /// <summary>Starts a frame; now and then lets go of pictures that have been idle too long.</summary>
     public void BeginFrame()
@@ -35,53 +55,56 @@ public sealed unsafe class UiTextureCache : IDisposable
         {
             if (frame - entry.LastUsed > IdleFrames)
             {
-                UnloadTexture(entry.Texture);
+                LetGo(entry);
                 entries.Remove(texture);
             }
         }
     }
 
-    /// <summary>The GPU texture id for <paramref name="picture"/>, or 0 for a kind of picture this window cannot show.</summary>
-    public uint Get(IUiTexture picture)
+    /// <summary>
+    /// Where <paramref name="picture"/> is read from; the plain colour for no picture or a kind of picture this
+    /// window cannot show. <paramref name="whole"/> asks for a texture of its own.
+    /// </summary>
+    internal UiTextureRegion Get(IUiTexture? picture, bool whole)
     {
         if (picture is not EngineTexture texture)
         {
-            return 0;
+            return atlas.Plain;
         }
 
         if (!entries.TryGetValue(texture, out var entry))
         {
-            entry = new CachedTexture { Texture = Upload(texture), Version = texture.Version };
+            entry = new CachedTexture { Version = texture.Version };
+            Place(entry, texture, whole);
             entries.Add(texture, entry);
+        }
+        else if (whole && entry.Slot.HasValue)
+        {
+            LetGo(entry);
+            Place(entry, texture, whole);
+            entry.Version = texture.Version;
         }
         else if (entry.Version != texture.Version)
         {
-            fixed (byte* pixels = texture.Pixels)
-            {
-                UpdateTexture(entry.Texture, pixels);
-            }
-
-            if (texture.Filter == EngineFilter.Trilinear)
-            {
-                GenTextureMipmaps(ref entry.Texture);
-            }
-
+            Refresh(entry, texture);
             entry.Version = texture.Version;
         }
 
         entry.LastUsed = frame;
-        return entry.Texture.Id;
+        return entry.Region;
     }
 
     public void Dispose()
     {
         foreach (var entry in entries.Values)
         {
-            UnloadTexture(entry.Texture);
+            LetGo(entry);
         }
 
         entries.Clear();
     }
+
+    private static bool SuitsAtlas(EngineTexture texture) => texture.Filter == EngineFilter.Bilinear && texture.Wrap == EngineWrap.Clamp;
 
     private static Texture2D Upload(EngineTexture texture)
     {
@@ -112,5 +135,50 @@ public sealed unsafe class UiTextureCache : IDisposable
         });
         SetTextureWrap(uploaded, texture.Wrap == EngineWrap.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         return uploaded;
+    }
+
+    private void Place(CachedTexture entry, EngineTexture texture, bool whole)
+    {
+        if (!whole && SuitsAtlas(texture) && atlas.TryPlace(texture, out var slot))
+        {
+            atlas.Write(slot, texture);
+            entry.Slot = slot;
+            entry.Region = atlas.RegionOf(slot, texture.Width, texture.Height);
+            return;
+        }
+
+        entry.Texture = Upload(texture);
+        entry.Region = UiTextureRegion.Whole(entry.Texture.Id);
+    }
+
+    private void Refresh(CachedTexture entry, EngineTexture texture)
+    {
+        if (entry.Slot is { } slot)
+        {
+            atlas.Write(slot, texture);
+            return;
+        }
+
+        fixed (byte* pixels = texture.Pixels)
+        {
+            UpdateTexture(entry.Texture, pixels);
+        }
+
+        if (texture.Filter == EngineFilter.Trilinear)
+        {
+            GenTextureMipmaps(ref entry.Texture);
+        }
+    }
+
+    private void LetGo(CachedTexture entry)
+    {
+        if (entry.Slot is { } slot)
+        {
+            atlas.Release(slot);
+            entry.Slot = null;
+            return;
+        }
+
+        UnloadTexture(entry.Texture);
     }
 }

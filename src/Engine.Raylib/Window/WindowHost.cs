@@ -106,7 +106,7 @@ public sealed class WindowHost : IDisposable
         // Escape belongs to the game (it pauses); closing the window is the way out.
         SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        renderer = new WindowRenderer(settings.CreateScenePass(), new UiDrawer(UiFont.Load(runtime.Log, font.Value)));
+        renderer = new WindowRenderer(settings.CreateScenePass(), UiDrawer.Load(runtime.Log, font.Value));
         runtime.Renderer = renderer;
         input ??= DeviceInput.ForWindow(runtime.Input);
         FollowWindowSize();

@@ -306,9 +306,11 @@ public sealed class UiDrawingPixelTests
 
         var pixels = host.DrawAndRead();
 
+        // The ink lies over its own outline, which at the faintest alpha darkens the panel by all four copies at
+        // once; the ink's middle, out of the outline's reach, still lightens it.
         var ink = PixelCounts.Inside(pixels, rect, c => c.R > 128);
         var outline = PixelCounts.Inside(pixels, rect, c => c.R < 128);
-        Assert.Equal(shows, ink > 200);
+        Assert.Equal(shows, ink > 50);
         Assert.Equal(shows, outline > 200);
         if (!shows)
         {
