@@ -282,9 +282,9 @@ public sealed class WindowHostTests
         host.AdvanceFrames(2);
 
         host.Runtime.Scenes.LoadSceneNow(1);
+        var collections = SettledFullCollections();
         kept.Clear();
         var resident = Environment.WorkingSet;
-        var collections = GC.CollectionCount(GC.MaxGeneration);
         host.AdvanceFrames(1);
         Assert.Equal(collections + 1, GC.CollectionCount(GC.MaxGeneration));
         Assert.True(Environment.WorkingSet < resident - (100L << 20), "the load's 160 MB stayed in memory");
@@ -293,8 +293,17 @@ public sealed class WindowHostTests
         Assert.Equal(collections + 1, GC.CollectionCount(GC.MaxGeneration));
 
         host.Runtime.Scenes.LoadSceneNow(1);
+        collections = SettledFullCollections();
         host.AdvanceFrames(1);
-        Assert.Equal(collections + 2, GC.CollectionCount(GC.MaxGeneration));
+        Assert.Equal(collections + 1, GC.CollectionCount(GC.MaxGeneration));
+    }
+
+    // A load's own allocations may start full collections of their own, some in the background; one blocking
+    // collection settles them, so a count taken after it sees only what the window does next.
+    private static int SettledFullCollections()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        return GC.CollectionCount(GC.MaxGeneration);
     }
 
     [Fact]
