@@ -18,6 +18,7 @@ public sealed class WindowScenePictureTests
     private static readonly RColor Blue = new(0, 0, 255, 255);
     private static readonly RColor Green = new(0, 255, 0, 255);
     private static readonly RColor White = new(255, 255, 255, 255);
+    private static readonly RColor Black = new(0, 0, 0, 255);
 
     [Theory]
     [InlineData(0)]
@@ -51,6 +52,36 @@ public sealed class WindowScenePictureTests
         var column = middleX / 2;
         Assert.True(pixels.At(column, middleY - 2).R > 200, pixels.At(column, middleY - 2).ToString());
         Assert.True(pixels.At(column, middleY + 1).G > 200, pixels.At(column, middleY + 1).ToString());
+    }
+
+    /// <summary>
+    /// A camera clearing the whole picture leaves nothing else to clear; once it covers only part of it, or no
+    /// camera draws, what none covers is black, not what the frame before showed there.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void WhatNoCameraCoversIsBlackNotTheFrameBefore(int level)
+    {
+        using var host = HostFixture.WithWindow(beforeOpen: runtime => runtime.Rendering.QualityLevel = level);
+        var camera = new GameObject(host.Runtime, "Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.Red;
+        var whole = host.DrawAndRead();
+        var (right, bottom) = (whole.Width - 1, whole.Height - 1);
+        Assert.Equal(Red, whole.At(0, 0));
+        Assert.Equal(Red, whole.At(right, bottom));
+
+        camera.Viewport = new ViewportRect(0f, 0f, 0.5f, 1f);
+        var half = host.DrawAndRead();
+        Assert.Equal(Red, half.At(4, bottom / 2));
+        Assert.Equal(Black, half.At(right, bottom / 2));
+
+        camera.Enabled = false;
+        var none = host.DrawAndRead();
+        Assert.Equal(Black, none.At(4, bottom / 2));
+        Assert.Equal(Black, none.At(right, bottom / 2));
     }
 
     /// <summary>
