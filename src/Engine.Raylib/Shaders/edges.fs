@@ -64,9 +64,9 @@ void main()
     float lowest = min(m, min(min(nw, ne), min(sw, se)));
     float highest = max(m, max(max(nw, ne), max(sw, se)));
 
-    // Along the edge, up to eight texels each way for edges near the horizontal or vertical; the middle and a
-    // read half the way out on each side are averaged, and where that leaves the neighbourhood's range the
-    // reads crossed into something else, so the middle stays.
+    // Along the edge, up to four texels each way for edges near the horizontal or vertical (where FXAA's outer
+    // reads sit): the middle and one read on each side are averaged, and where that leaves the neighbourhood's
+    // range the reads crossed into something else, so the middle stays.
     vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
     float reduce = max((nw + ne + sw + se) * (0.25 / 8.0), 1.0 / 128.0);
     float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
