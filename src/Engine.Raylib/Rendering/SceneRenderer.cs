@@ -140,9 +140,6 @@ public sealed class SceneRenderer : IScenePass
         var world = runtime.Rendering;
         var (width, height) = picture.Begin(world.CurrentQuality, multisampled, screenWidth, screenHeight);
 
-        // Cameras clear what they cover; without any, last frame's picture must not show through.
-        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-
         // Whatever raylib has batched so far is drawn before the GL state changes under it.
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -162,9 +159,19 @@ public sealed class SceneRenderer : IScenePass
             {
                 if (CameraView.TryCreate(cameras[i], stepFraction, width, height, out var view))
                 {
+                    if (drawnCameras == 0 && !ClearsWhole(view, width, height))
+                    {
+                        ClearToBlack();
+                    }
+
                     DrawCamera(world, view, lighting, stepFraction, runtime.Log);
                     drawnCameras++;
                 }
+            }
+
+            if (drawnCameras == 0)
+            {
+                ClearToBlack();
             }
         }
         finally
@@ -308,6 +315,17 @@ public sealed class SceneRenderer : IScenePass
             GlEntryPoints.Flush();
         }
     }
+
+    /// <summary>
+    /// Whether the first camera's own clear covers the whole picture, colour and depth, so nothing of last frame
+    /// can show through. Clearing it once more first would cost a second pass over every pixel, since the shadow
+    /// map drawn in between makes the first clear happen on its own.
+    /// </summary>
+    private static bool ClearsWhole(in CameraView view, int width, int height) =>
+        view.Camera.ClearFlags != CameraClearFlags.DepthOnly && view.X == 0 && view.Y == 0 && view.Width == width && view.Height == height;
+
+    /// <summary>Where no camera clears, last frame's picture must not show through.</summary>
+    private static void ClearToBlack() => Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
 
     private void Clear(in CameraView view)
     {
