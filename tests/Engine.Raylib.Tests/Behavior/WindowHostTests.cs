@@ -257,9 +257,11 @@ public sealed class WindowHostTests
         host.AdvanceFrames(60);
         Assert.Equal(collections + 1, GC.CollectionCount(GC.MaxGeneration));
 
+        // Counted from after the load: its own allocations may start a collection of the collector's choosing.
         host.Runtime.Scenes.LoadSceneNow(1);
+        var beforeSecondDraw = GC.CollectionCount(GC.MaxGeneration);
         host.AdvanceFrames(1);
-        Assert.Equal(collections + 2, GC.CollectionCount(GC.MaxGeneration));
+        Assert.Equal(beforeSecondDraw + 1, GC.CollectionCount(GC.MaxGeneration));
     }
 
     [Fact]
