@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineColor = HeliRescue.Engine.Rendering.Color;
+using Color32 = HeliRescue.Engine.Rendering.Color32;
 using EngineMesh = HeliRescue.Engine.Rendering.Mesh;
 
 namespace HeliRescue.Engine.Raylib.Rendering;
@@ -28,7 +28,7 @@ internal sealed unsafe class GpuMesh
     /// Uploads <paramref name="mesh"/>, replacing what was there; <paramref name="colors"/> (one per vertex) stand
     /// in for the mesh's own colours, as the paint weights of a terrain chunk do.
     /// </summary>
-    public void Upload(EngineMesh mesh, EngineColor[]? colors)
+    public void Upload(EngineMesh mesh, Color32[]? colors)
     {
         Unload();
         Version = mesh.Version;
@@ -72,7 +72,7 @@ internal sealed unsafe class GpuMesh
         TriangleCount = 0;
     }
 
-    private static Raylib_cs.Mesh UploadPiece(EngineMesh mesh, MeshPiece piece, EngineColor[] colors)
+    private static Raylib_cs.Mesh UploadPiece(EngineMesh mesh, MeshPiece piece, Color32[] colors)
     {
         var sources = piece.SourceVertices;
         var gpu = new Raylib_cs.Mesh(sources.Length, piece.Indices.Length / 3);
@@ -95,11 +95,11 @@ internal sealed unsafe class GpuMesh
             vertexOut[i] = positions[s];
             normalOut[i] = normals.Length != 0 ? normals[s] : Vector3.UnitY;
             uvOut[i] = uv.Length != 0 ? uv[s] : Vector2.Zero;
-            var c = colors.Length != 0 ? colors[s] : EngineColor.White;
-            colorOut[i * 4] = EngineColor.ToByte(c.R);
-            colorOut[(i * 4) + 1] = EngineColor.ToByte(c.G);
-            colorOut[(i * 4) + 2] = EngineColor.ToByte(c.B);
-            colorOut[(i * 4) + 3] = EngineColor.ToByte(c.A);
+            var c = colors.Length != 0 ? colors[s] : Color32.White;
+            colorOut[i * 4] = c.R;
+            colorOut[(i * 4) + 1] = c.G;
+            colorOut[(i * 4) + 2] = c.B;
+            colorOut[(i * 4) + 3] = c.A;
         }
 
         piece.Indices.CopyTo(new Span<ushort>(gpu.Indices, piece.Indices.Length));

@@ -1,6 +1,5 @@
 using HeliRescue.Engine.Rendering;
 using HeliRescue.Engine.Services;
-using EngineColor = HeliRescue.Engine.Rendering.Color;
 
 namespace HeliRescue.Engine.Raylib.Rendering;
 
@@ -23,7 +22,7 @@ internal sealed class MeshCache : IDisposable
     /// <param name="colors">Per-vertex colours to upload instead of the mesh's own (terrain paint weights).</param>
     /// <param name="frame">The frame number, to find idle meshes.</param>
     /// <param name="log">Where a mesh that cannot be drawn is reported, once per version.</param>
-    public GpuMesh Get(Mesh mesh, EngineColor[]? colors, long frame, DebugLog log)
+    public GpuMesh Get(Mesh mesh, Color32[]? colors, long frame, DebugLog log)
     {
         if (!entries.TryGetValue(mesh, out var entry))
         {

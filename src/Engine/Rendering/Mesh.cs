@@ -20,7 +20,7 @@ public sealed class Mesh
     private Vector3[] vertices = [];
     private Vector3[] normals = [];
     private Vector2[] uv = [];
-    private Color[] colors = [];
+    private Color32[] colors = [];
     private int[] indices = [];
     private Bounds bounds;
 
@@ -80,7 +80,8 @@ public sealed class Mesh
         }
     }
 
-    public Color[] Colors
+    /// <summary>One colour a vertex at 8 bits a channel, or none (white).</summary>
+    public Color32[] Colors
     {
         get => colors;
         set

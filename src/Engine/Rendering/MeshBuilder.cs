@@ -11,7 +11,7 @@ public sealed class MeshBuilder
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uv = [];
-    private readonly List<Color> colors = [];
+    private readonly List<Color32> colors = [];
     private readonly List<int> indices = [];
     private bool hasColors;
 
@@ -28,8 +28,9 @@ public sealed class MeshBuilder
         vertices.Add(position);
         normals.Add(normal);
         uv.Add(texcoord);
-        colors.Add(color);
-        hasColors |= color != Color.White;
+        var stored = Color32.From(color);
+        colors.Add(stored);
+        hasColors |= stored != Color32.White;
         return vertices.Count - 1;
     }
 
@@ -103,7 +104,7 @@ public sealed class MeshBuilder
             var length = normal.Length();
             normal = length > 1e-12f ? normal / length : Vector3.UnitY;
             var texcoord = sourceUv.Length == source.Length ? sourceUv[i] : Vector2.Zero;
-            var color = sourceColors.Length == source.Length ? sourceColors[i] * colorOf : colorOf;
+            var color = sourceColors.Length == source.Length ? sourceColors[i].ToColor() * colorOf : colorOf;
             AddVertex(Vector3.Transform(source[i], transform), normal, texcoord, color);
         }
 

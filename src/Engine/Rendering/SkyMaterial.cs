@@ -94,10 +94,10 @@ public sealed class SkyMaterial
         var dome = MeshKit.Sphere(1f, segments, rings);
         dome.FlipFaces();
         var vertices = dome.Vertices;
-        var colors = new Color[vertices.Length];
+        var colors = new Color32[vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
         {
-            colors[i] = Evaluate(vertices[i]);
+            colors[i] = Color32.From(Evaluate(vertices[i]));
         }
 
         dome.Colors = colors;

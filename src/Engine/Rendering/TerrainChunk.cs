@@ -14,7 +14,7 @@ public sealed class TerrainChunk
 
     public Mesh Mesh => Details[0].Mesh;
 
-    public Color[] Splat => Details[0].Splat;
+    public Color32[] Splat => Details[0].Splat;
 
     /// <summary>Full detail first, then every second grid point, then every fourth (as far as the chunk allows).</summary>
     public IReadOnlyList<TerrainChunkDetail> Details { get; }

@@ -5,4 +5,4 @@ namespace HeliRescue.Engine.Rendering;
 /// vertex's layer weights. The coarser levels hang a skirt below their edges, so no crack shows where they meet
 /// a finer neighbour.
 /// </summary>
-public sealed record TerrainChunkDetail(Mesh Mesh, Color[] Splat);
+public sealed record TerrainChunkDetail(Mesh Mesh, Color32[] Splat);

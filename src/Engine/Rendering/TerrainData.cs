@@ -283,10 +283,10 @@ public sealed class TerrainData
     {
         var skirt = step > 1 ? step * MathF.Max(CellSize.X, CellSize.Y) : 0f;
         var mesh = HeightFieldMesh.Build("Terrain", heights, x0, z0, x1, z1, CellSize, HeightScale, step, skirt, out var sources);
-        var weights = new Color[sources.Count];
+        var weights = new Color32[sources.Count];
         for (var i = 0; i < weights.Length; i++)
         {
-            weights[i] = Color.FromVector4(GetSplat(sources[i].X, sources[i].Z));
+            weights[i] = Color32.From(Color.FromVector4(GetSplat(sources[i].X, sources[i].Z)));
         }
 
         return new TerrainChunkDetail(mesh, weights);

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.Globalization;
 
 namespace HeliRescue.Engine.Storage;
 
@@ -17,8 +17,9 @@ internal static class AtomicFile
         Directory.CreateDirectory(folder);
 
         // A random name of its own: whatever a crash or another program left under some name never blocks a save,
-        // and a write never touches a file it did not create.
-        var temporary = path + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + TemporarySuffix;
+        // and a write never touches a file it did not create. The name needs no secrecy, so no cryptographic
+        // generator (whose library would stay loaded, megabytes of it, for one save).
+        var temporary = path + "." + Random.Shared.NextInt64().ToString("x16", CultureInfo.InvariantCulture) + TemporarySuffix;
         var created = false;
         try
         {

@@ -116,7 +116,7 @@ public static class HorizonBuilder
             var v = index[i, j];
             if (!local.TryGetValue(v, out var at))
             {
-                at = builder.AddVertex(whole.Vertices[v], whole.Normals[v], whole.Uv[v], whole.Colors[v]);
+                at = builder.AddVertex(whole.Vertices[v], whole.Normals[v], whole.Uv[v], whole.Colors[v].ToColor());
                 local.Add(v, at);
             }
 

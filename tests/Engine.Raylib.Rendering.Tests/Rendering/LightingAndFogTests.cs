@@ -54,7 +54,7 @@ public sealed class LightingAndFogTests(RenderTestWindow window)
             TestScene.Ambient(rt, Ambient);
             TestScene.Sun(rt, Vector3.UnitZ, Sun);
             var mesh = MeshKit.Box(4f);
-            mesh.Colors = Enumerable.Repeat(vertexColor, mesh.VertexCount).ToArray();
+            mesh.Colors = Enumerable.Repeat(Color32.From(vertexColor), mesh.VertexCount).ToArray();
             TestScene.Shape(rt, "Box", mesh, new Vector3(0f, 0f, 10f), new Material(color, kind) { Emission = emission });
             return TestScene.Camera(rt, Vector3.Zero, Vector3.UnitZ, Color.Black);
         });

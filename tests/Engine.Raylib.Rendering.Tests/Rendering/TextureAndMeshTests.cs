@@ -72,7 +72,7 @@ public sealed class TextureAndMeshTests(RenderTestWindow window)
         scene.Do(_ => texture.Fill(new Color(0f, 0f, 1f)));
         Assert.True(PixelProbe.Difference(new Color(0f, 0f, 1f), PixelProbe.ColorAt(camera, face, scene.DrawFrame())) < 0.02f);
 
-        scene.Do(_ => mesh.Colors = Enumerable.Repeat(new Color(0.5f, 0.5f, 0.5f), mesh.VertexCount).ToArray());
+        scene.Do(_ => mesh.Colors = Enumerable.Repeat(Color32.From(new Color(0.5f, 0.5f, 0.5f)), mesh.VertexCount).ToArray());
         Assert.True(PixelProbe.Difference(new Color(0f, 0f, 0.5f), PixelProbe.ColorAt(camera, face, scene.DrawFrame())) < 0.02f);
     }
 

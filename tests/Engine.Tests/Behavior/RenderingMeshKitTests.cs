@@ -91,8 +91,8 @@ public sealed class RenderingMeshKitTests
         Assert.Equal(box.TriangleCount + cone.TriangleCount, merged.TriangleCount);
         merged.Validate();
         BoundsAre(merged, new Vector3(4.75f, 2.75f, 0f), new Vector3(11.5f, 6.5f, 2f));
-        Assert.All(merged.Colors.Take(box.VertexCount), c => Assert.Equal(Color.Red, c));
-        Assert.All(merged.Colors.Skip(box.VertexCount), c => Assert.Equal(Color.Blue, c));
+        Assert.All(merged.Colors.Take(box.VertexCount), c => Assert.Equal(Color.Red, c.ToColor()));
+        Assert.All(merged.Colors.Skip(box.VertexCount), c => Assert.Equal(Color.Blue, c.ToColor()));
         Assert.Equal(merged.Indices[0], box.Indices[0]);
         Assert.Equal(box.VertexCount + cone.Indices[0], merged.Indices[box.Indices.Length]);
     }

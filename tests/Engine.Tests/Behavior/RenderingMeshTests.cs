@@ -40,7 +40,7 @@ public sealed class RenderingMeshTests
 
         mesh.Vertices = mesh.Vertices;
         versions.Add(mesh.Version);
-        mesh.Colors = new Color[mesh.VertexCount];
+        mesh.Colors = new Color32[mesh.VertexCount];
         versions.Add(mesh.Version);
         mesh.RecalculateNormals();
         versions.Add(mesh.Version);
@@ -85,7 +85,7 @@ public sealed class RenderingMeshTests
                 mesh.Uv = new Vector2[mesh.VertexCount + 1];
                 break;
             default:
-                mesh.Colors = new Color[1];
+                mesh.Colors = new Color32[1];
                 break;
         }
 

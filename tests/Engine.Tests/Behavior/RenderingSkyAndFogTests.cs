@@ -40,7 +40,7 @@ public sealed class RenderingSkyAndFogTests
         FacesPointAway(dome, p => p * 2f);
         Assert.Equal(dome.VertexCount, dome.Colors.Length);
         var top = Array.FindIndex(dome.Vertices, v => v.Y > 0.999f);
-        Assert.Equal(Color.Blue, dome.Colors[top]);
+        Assert.Equal(Color.Blue, dome.Colors[top].ToColor());
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public sealed class RenderingTerrainTests
             Assert.Equal(detail.Mesh.VertexCount, detail.Splat.Length);
             var corner = Array.FindIndex(detail.Mesh.Vertices, v => v == new Vector3(100f, 20f, 100f));
             Assert.True(corner >= 0, "the far corner is kept at every detail");
-            Assert.Equal(Color.FromVector4(Vector4.UnitW), detail.Splat[corner]);
+            Assert.Equal(Color.FromVector4(Vector4.UnitW), detail.Splat[corner].ToColor());
             Assert.Equal(100f, detail.Mesh.Bounds.Size.X, 3);
         }
     }
@@ -202,8 +202,8 @@ public sealed class RenderingTerrainTests
 
         var rebuilt = terrain.Chunks[0];
         Assert.NotSame(first, rebuilt);
-        Assert.Equal(Color.FromVector4(Vector4.UnitZ), rebuilt.Splat[0]);
-        Assert.Equal(Color.FromVector4(Vector4.UnitX), rebuilt.Splat[1]);
+        Assert.Equal(Color.FromVector4(Vector4.UnitZ), rebuilt.Splat[0].ToColor());
+        Assert.Equal(Color.FromVector4(Vector4.UnitX), rebuilt.Splat[1].ToColor());
     }
 
     [Fact]
