@@ -397,15 +397,14 @@ public sealed class SceneRenderer : IScenePass
     /// </summary>
     private void DrawTerrain(in CameraView view, in FrameLighting lighting, DebugLog log)
     {
-        for (var i = 0; i < terrainShaders.Length; i++)
+        foreach (var shader in terrainShaders)
         {
-            DrawTerrain(i, (TerrainTexturing)(i / 2), i % 2 == 0, view, lighting, log);
+            DrawTerrain(shader, view, lighting, log);
         }
     }
 
-    private void DrawTerrain(int program, TerrainTexturing texturing, bool shadowed, in CameraView view, in FrameLighting lighting, DebugLog log)
+    private void DrawTerrain(TerrainShader shader, in CameraView view, in FrameLighting lighting, DebugLog log)
     {
-        var shader = terrainShaders[program];
         currentTerrain = null;
         if (active == ActiveProgram.Terrain)
         {
@@ -414,7 +413,7 @@ public sealed class SceneRenderer : IScenePass
 
         foreach (ref readonly var item in list.Terrain)
         {
-            if (item.Texturing != texturing || (mapDrawn && shadows.Reaches(item.Chunk.Bounds.Transform(item.World))) != shadowed)
+            if (item.Texturing != shader.Texturing || (mapDrawn && shadows.Reaches(item.Chunk.Bounds.Transform(item.World))) != shader.Shadows)
             {
                 continue;
             }

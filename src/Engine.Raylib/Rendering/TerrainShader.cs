@@ -31,7 +31,9 @@ internal sealed class TerrainShader : IDisposable
 
     public TerrainShader(TerrainTexturing texturing, bool shadows)
     {
-        program = new ShaderProgram("terrain.vs", "terrain.fs", Defines(texturing) + (shadows ? string.Empty : ShaderDefines.NoShadows));
+        Texturing = texturing;
+        Shadows = shadows;
+        program = new ShaderProgram("terrain.vs", "terrain.fs", ShaderDefines.For(texturing) + (shadows ? string.Empty : ShaderDefines.NoShadows));
         scene = new SceneUniforms(program);
         model = program.Location("matModel");
         origin = program.Location("terrainOrigin");
@@ -48,6 +50,12 @@ internal sealed class TerrainShader : IDisposable
         Uniform.Set(program.Location("layer3"), 3);
         Rlgl.DisableShader();
     }
+
+    /// <summary>The chunks this program draws: those with this texturing.</summary>
+    public TerrainTexturing Texturing { get; }
+
+    /// <summary>Whether it reads the shadow map, so draws the chunks the map reaches.</summary>
+    public bool Shadows { get; }
 
     public void Begin(in CameraView view, in FrameLighting frame)
     {
@@ -101,13 +109,6 @@ internal sealed class TerrainShader : IDisposable
     }
 
     public void Dispose() => program.Dispose();
-
-    private static string Defines(TerrainTexturing texturing) => texturing switch
-    {
-        TerrainTexturing.Layers => "#define LAYERS_ONLY\n",
-        TerrainTexturing.BaseMap => "#define BASE_MAP_ONLY\n",
-        _ => string.Empty,
-    };
 
     private static Vector4 WithComponent(Vector4 v, int index) => index switch
     {
