@@ -35,9 +35,9 @@ internal sealed class ShadowPass : IDisposable
 
     private readonly ShaderProgram program = new("depth.vs", "depth.fs");
     private readonly ShadowMapContents contents = new();
-    private Matrix4x4 box;
     private readonly int model;
     private readonly int matrix;
+    private Matrix4x4 box;
     private uint framebuffer;
     private uint depthTexture;
     private int size;

@@ -29,15 +29,15 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Glyph slots start at multiples of this, so a glyph's two smaller levels hold only it and its margin.</summary>
     private const int GlyphAlignment = 4;
 
-    private readonly AtlasPacker packer = new(Width, Height);
-    private Texture2D texture;
-    private byte[] scratch = [];
     /// <summary>Side of the white block plain colours are drawn from.</summary>
     private const int PlainSide = 4;
 
     /// <summary>The most of the atlas fonts may take, so the pictures keep room.</summary>
     private const long MaxFontArea = Width * Height / 2;
 
+    private readonly AtlasPacker packer = new(Width, Height);
+    private Texture2D texture;
+    private byte[] scratch = [];
     private long fontArea;
 
     private UiAtlas(Texture2D texture) => this.texture = texture;
